@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace MergeBattle.Engine;
+
+/// <summary>
+/// A component with hooks. Order on a fresh object: <see cref="OnAlive"/> then
+/// <see cref="OnEnabled"/> inside instantiation or activation, <see cref="OnStart"/> at the start
+/// of the next frame phase, then <see cref="OnPhysicsStep"/>, <see cref="OnFrame"/> and
+/// <see cref="OnLateFrame"/>. A reactivated object gets <see cref="OnEnabled"/> only.
+/// Deactivation runs <see cref="OnDisabled"/> and stops this behaviour's routines.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool AliveCalled;
+    internal bool StartCalled;
+    internal bool StartQueued;
+    internal bool EnabledCalled;
+
+    /// <summary>Disabled behaviours get no steps or frames; toggling runs OnEnabled/OnDisabled.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject?.RefreshBehaviour(this);
+        }
+    }
+
+    /// <summary>True when enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && IsAlive && SceneObject.ActiveInHierarchy;
+
+    /// <summary>Once, the first time the object is active in the hierarchy.</summary>
+    protected internal virtual void OnAlive() { }
+    /// <summary>Each time the behaviour becomes active and enabled.</summary>
+    protected internal virtual void OnEnabled() { }
+    /// <summary>Once, before the first step or frame, only while enabled.</summary>
+    protected internal virtual void OnStart() { }
+    /// <summary>Every physics step (0.02 s of scaled time).</summary>
+    protected internal virtual void OnPhysicsStep() { }
+    /// <summary>Every frame.</summary>
+    protected internal virtual void OnFrame() { }
+    /// <summary>Every frame after animations and tweens.</summary>
+    protected internal virtual void OnLateFrame() { }
+    /// <summary>Each time the behaviour stops being active and enabled.</summary>
+    protected internal virtual void OnDisabled() { }
+    /// <summary>Once, when the object or the behaviour is destroyed.</summary>
+    protected internal virtual void OnDestroyed() { }
+
+    /// <summary>
+    /// Runs a routine owned by this behaviour. It stops when the object is deactivated or
+    /// destroyed. Yield null for the next frame, or a <see cref="YieldInstruction"/>.
+    /// Starting on an inactive object starts nothing and returns null.
+    /// </summary>
+    public Coroutine? StartCoroutine(IEnumerator routine)
+    {
+        if (!IsActiveAndEnabled) return null;
+        return Time.Host.Coroutines.Start(this, routine);
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of scaled (or real) time, unless stopped first.</summary>
+    public Coroutine? StartDelay(float seconds, Action action, bool ignoreTimeScale = false) =>
+        StartCoroutine(DelayRoutine(seconds, action, ignoreTimeScale));
+
+    /// <summary>Stops one routine of this behaviour.</summary>
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null && routine.Owner == this) routine.Stop();
+    }
+
+    /// <summary>Stops every routine of this behaviour.</summary>
+    public void StopAllCoroutines() => EngineHost.Current?.Coroutines.StopAll(this);
+
+    private static IEnumerator DelayRoutine(float seconds, Action action, bool ignoreTimeScale)
+    {
+        yield return ignoreTimeScale ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+        action();
+    }
+}

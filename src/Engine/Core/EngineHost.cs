@@ -1,0 +1,288 @@
+using System.Diagnostics;
+using MergeBattle.Engine.Animation;
+using MergeBattle.Engine.Assets;
+using MergeBattle.Engine.Navigation;
+using MergeBattle.Engine.Physics;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Engine.Tweening;
+using MergeBattle.Engine.UI;
+
+namespace MergeBattle.Engine;
+
+/// <summary>
+/// Owns one run of the engine: the clock, scenes, tasks, tweens, physics, input and rendering.
+/// Static facades (<see cref="Time"/>, <see cref="FrameTask"/>, <see cref="Log"/>) reach the
+/// current host. Each frame runs, in order: input, pending scene load, pending starts, physics
+/// steps, frames, tasks and routines, animations then tweens, late frames, layout and drawing.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    /// <summary>Most physics steps run in one frame; a slower frame drops the backlog.</summary>
+    public const int MaxPhysicsStepsPerFrame = 5;
+
+    /// <summary>Longest frame time taken from the backend, in seconds.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+    private readonly List<IRenderPass> _passes = new();
+    private bool _behavioursDirty = true;
+    private bool _passesSorted;
+    private double _physicsAccumulator;
+
+    /// <summary>Creates a host over a platform and makes it current.</summary>
+    public EngineHost(IPlatform platform, IClock? wallClock = null)
+    {
+        Platform = platform;
+        Clock = new GameClock();
+        if (wallClock is not null) Clock.Wall = wallClock;
+        Current = this;
+        Scenes = new SceneManager();
+        Scheduler = new FrameScheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        Resources = new ResourceRegistry();
+        Physics = new PhysicsWorld2D(this);
+        Navigation = new NavigationSystem(this);
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenRunner(this);
+        Ui = new UiSystem(this);
+        World = new WorldRenderPass(this);
+        AddRenderPass(World);
+        AddRenderPass(Ui);
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+    }
+
+    /// <summary>The running host, or null.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    /// <summary>The backend.</summary>
+    public IPlatform Platform { get; }
+    /// <summary>Time state.</summary>
+    public GameClock Clock { get; }
+    /// <summary>Scenes.</summary>
+    public SceneManager Scenes { get; }
+    /// <summary>Awaitable waits and the main-thread queue.</summary>
+    public FrameScheduler Scheduler { get; }
+    /// <summary>Behaviour routines.</summary>
+    public CoroutineRunner Coroutines { get; }
+    /// <summary>Everything loadable by resource path.</summary>
+    public ResourceRegistry Resources { get; }
+    /// <summary>Trigger colliders and point queries.</summary>
+    public PhysicsWorld2D Physics { get; }
+    /// <summary>Path agents.</summary>
+    public NavigationSystem Navigation { get; }
+    /// <summary>Skeletal-animation players.</summary>
+    public AnimationSystem Animation { get; }
+    /// <summary>Running tweens.</summary>
+    public TweenRunner Tweens { get; }
+    /// <summary>Canvases, pointer events and UI drawing.</summary>
+    public UiSystem Ui { get; }
+    /// <summary>Sprites of the world, drawn through the camera.</summary>
+    public WorldRenderPass World { get; }
+    /// <summary>This frame's pointer and keys.</summary>
+    public InputState Input { get; } = new();
+    /// <summary>The draw list built at the end of each frame.</summary>
+    public DrawList DrawList { get; } = new();
+    /// <summary>When false no draw list is built (pure logic tests).</summary>
+    public bool RenderingEnabled { get; set; } = true;
+
+    /// <summary>Raised at the very end of each frame, after drawing.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Adds a pass to the picture.</summary>
+    public void AddRenderPass(IRenderPass pass)
+    {
+        _passes.Add(pass);
+        _passesSorted = false;
+    }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/> real time (the backend's frame time when null).</summary>
+    public void Frame(float? seconds = null)
+    {
+        Current = this;
+        if (SynchronizationContext.Current != Scheduler.Context) SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        var dt = Math.Clamp(seconds ?? Platform.FrameSeconds, 0f, MaxFrameSeconds);
+        Clock.BeginFrame(dt);
+
+        // 1. Input
+        Input.ClearEdges();
+        Platform.Input.Poll(Input);
+        Ui.HandleInput(Input);
+
+        // 2. Scene load
+        Scenes.ApplyPending();
+
+        // 3. Starts
+        RunStarts();
+
+        // 4. Physics steps on scaled time
+        _physicsAccumulator += dt * Clock.TimeScale;
+        var steps = 0;
+        while (_physicsAccumulator >= GameClock.PhysicsStep - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            _physicsAccumulator -= GameClock.PhysicsStep;
+            steps++;
+            PhysicsStep();
+        }
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > GameClock.PhysicsStep) _physicsAccumulator = 0;
+
+        // 5. Frames
+        ForEachBehaviour(static b => b.OnFrame());
+
+        // 6. Tasks and routines
+        Scheduler.Tick();
+        Coroutines.Tick();
+
+        // 7. Animation, then tweens
+        Animation.Advance(Clock.DeltaTime);
+        Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+
+        // 8. Late frames, layout, drawing
+        ForEachBehaviour(static b => b.OnLateFrame());
+        Ui.Layout();
+        Platform.Audio.Update(Clock.UnscaledDeltaTime);
+        if (RenderingEnabled)
+        {
+            BuildDrawList();
+            Platform.Renderer.Render(DrawList);
+        }
+        Scheduler.EndOfFrame();
+        Coroutines.EndOfFrame();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Runs frames of a fixed length (tests).</summary>
+    public void RunFrames(int count, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Frame(seconds);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float frameSeconds = 1f / 60f)
+    {
+        var n = (int)MathF.Ceiling(seconds / frameSeconds - 1e-4f);
+        RunFrames(n, frameSeconds);
+    }
+
+    /// <summary>Runs frames until the predicate holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> predicate, int maxFrames = 10_000, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (predicate()) return true;
+            Frame(seconds);
+        }
+        return predicate();
+    }
+
+    /// <summary>Runs until the platform asks to quit, or <paramref name="maxFrames"/> frames (0 = no limit).</summary>
+    public void Run(int maxFrames = 0)
+    {
+        var frames = 0;
+        while (!Platform.QuitRequested && (maxFrames <= 0 || frames < maxFrames))
+        {
+            Frame();
+            frames++;
+        }
+    }
+
+    /// <summary>Builds this frame's draw list from every pass.</summary>
+    public void BuildDrawList()
+    {
+        if (!_passesSorted)
+        {
+            _passes.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            _passesSorted = true;
+        }
+        DrawList.Clear();
+        DrawList.ViewWidth = Platform.ViewWidth;
+        DrawList.ViewHeight = Platform.ViewHeight;
+        foreach (var p in _passes) p.Build(DrawList);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (Current == this) Current = null;
+        if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
+    }
+
+    internal void QueueStart(Behaviour b) => _startQueue.Add(b);
+
+    internal void BehavioursChanged() => _behavioursDirty = true;
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var b in _startBatch)
+        {
+            if (b.StartCalled) continue;
+            if (!b.IsActiveAndEnabled)
+            {
+                // Waits for its next enable.
+                b.StartQueued = false;
+                continue;
+            }
+            b.StartCalled = true;
+            b.StartQueued = false;
+            try { b.OnStart(); }
+            catch (Exception e) { Log.Exception(e, $"{b.GetType().Name}.OnStart on '{b.SceneObject.Name}'"); }
+        }
+        _startBatch.Clear();
+    }
+
+    private void PhysicsStep()
+    {
+        Clock.InPhysicsStep = true;
+        try
+        {
+            ForEachBehaviour(static b => b.OnPhysicsStep());
+            Navigation.Step(GameClock.PhysicsStep);
+            Physics.Step();
+        }
+        finally
+        {
+            Clock.InPhysicsStep = false;
+        }
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> hook)
+    {
+        RefreshBehaviourList();
+        var list = _behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.StartCalled || !b.EnabledCalled || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            try { hook(b); }
+            catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
+        }
+    }
+
+    private void RefreshBehaviourList()
+    {
+        if (!_behavioursDirty) return;
+        _behavioursDirty = false;
+        _behaviours.Clear();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.RootTransforms) Collect(root);
+    }
+
+    private void Collect(Transform t)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+            if (c is Behaviour b) _behaviours.Add(b);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    /// <summary>Time spent per frame, for the stats option.</summary>
+    public static long Timestamp() => Stopwatch.GetTimestamp();
+}

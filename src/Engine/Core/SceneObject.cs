@@ -1,0 +1,343 @@
+namespace MergeBattle.Engine;
+
+/// <summary>
+/// An object of the scene: a name, an active flag, a transform and ordered components.
+/// Creating one under a running host puts it at the root of the active scene.
+/// </summary>
+public sealed class SceneObject
+{
+    private static int _nextId;
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+
+    /// <summary>Creates an empty active object at the root of the host's active scene.</summary>
+    public SceneObject(string name = "SceneObject") : this(name, new Transform()) { }
+
+    /// <summary>Creates an object whose transform is of a given kind (a rect transform for UI).</summary>
+    public SceneObject(string name, Transform transform)
+    {
+        Name = name;
+        Transform = transform;
+        AttachComponent(transform);
+        var host = EngineHost.Current;
+        Scene = host?.Scenes.ActiveScene;
+        Scene?.AddRoot(this);
+        _activeInHierarchy = true;
+    }
+
+    /// <summary>Unique for the run, never reused.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _nextId);
+
+    /// <summary>Object name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Drawing / physics layer number, copied to children made by templates.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>The transform (a <see cref="RectTransform"/> for UI objects).</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object lives in.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>False once destroyed.</summary>
+    public bool IsAlive { get; private set; } = true;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and every ancestor is active.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy;
+
+    /// <summary>Raised once when the object is destroyed, after its components' OnDestroyed.</summary>
+    public event Action<SceneObject>? Destroyed;
+
+    /// <summary>The components in order, the transform first.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Sets the active flag; a no-op when unchanged.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || !IsAlive) return;
+        var before = _activeInHierarchy;
+        _activeSelf = active;
+        ActivationMaybeChanged(before);
+    }
+
+    /// <summary>Adds a component; on an active object its OnAlive and OnEnabled run at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds an already made component.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (!IsAlive) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{Name}'.");
+        AttachComponent(component);
+        if (component is Behaviour b)
+        {
+            EngineHost.Current?.BehavioursChanged();
+            if (_activeInHierarchy) Activate(b);
+        }
+        return component;
+    }
+
+    /// <summary>Returns the component of type T, adding one when there is none.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    /// <summary>First component of type T (interfaces too), or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>Every component of type T on this object.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>First T on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every T on this object and its descendants, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Nearest T on this object or an ancestor.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost ancestor's object (this one at a root).</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var t = Transform;
+            while (t.Parent is not null) t = t.Parent;
+            return t.SceneObject;
+        }
+    }
+
+    /// <summary>
+    /// Destroys the object and its subtree now: OnDisabled on what was enabled, OnDestroyed on
+    /// every behaviour (children first), then the <see cref="Destroyed"/> notice.
+    /// </summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj is null || !obj.IsAlive) return;
+        var wasActive = obj._activeInHierarchy;
+        obj.Transform.DetachForDestroy();
+        obj.Scene?.RemoveRoot(obj);
+        obj.DestroyTree(wasActive);
+        EngineHost.Current?.BehavioursChanged();
+    }
+
+    /// <summary>Destroys one component (its OnDisabled and OnDestroyed run).</summary>
+    public static void Destroy(Component component)
+    {
+        if (component is Transform) throw new InvalidOperationException("A transform cannot be destroyed alone; destroy its object.");
+        var obj = component.SceneObject;
+        if (component.IsDestroyed) return;
+        if (component is Behaviour b)
+        {
+            if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, b.OnDisabled); }
+            EngineHost.Current?.Coroutines.StopAll(b);
+            component.IsDestroyed = true;
+            if (b.AliveCalled) SafeCall(b, b.OnDestroyed);
+        }
+        component.IsDestroyed = true;
+        obj._components.Remove(component);
+        EngineHost.Current?.BehavioursChanged();
+    }
+
+    /// <summary>Finds the first active-or-not T in loaded scenes, in hierarchy order.</summary>
+    public static T? FindFirst<T>(bool activeOnly = true) where T : class
+    {
+        var host = EngineHost.Current;
+        if (host is null) return null;
+        foreach (var scene in host.Scenes.LoadedScenes)
+            foreach (var root in scene.RootTransforms)
+            {
+                var found = root.SceneObject.GetComponentInChildren<T>(!activeOnly);
+                if (found is null) continue;
+                if (!activeOnly || found is not Behaviour b || b.Enabled) return found;
+            }
+        return null;
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    internal void AttachComponent(Component c)
+    {
+        c.SceneObject = this;
+        _components.Add(c);
+        c.Attached();
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
+    }
+
+    internal void HierarchyChanged() => EngineHost.Current?.BehavioursChanged();
+
+    internal void RefreshBehaviour(Behaviour b)
+    {
+        if (!IsAlive || !_activeInHierarchy) return;
+        if (b.Enabled) Activate(b);
+        else if (b.EnabledCalled)
+        {
+            b.EnabledCalled = false;
+            SafeCall(b, b.OnDisabled);
+        }
+    }
+
+    /// <summary>Re-evaluates the subtree after this object's own or parent's activity may have changed.</summary>
+    internal void ActivationMaybeChanged(bool before)
+    {
+        var now = _activeSelf && (Transform.Parent?.SceneObject._activeInHierarchy ?? true);
+        if (now == before && now == _activeInHierarchy) return;
+        SetHierarchyActive(now);
+        EngineHost.Current?.BehavioursChanged();
+    }
+
+    private void SetHierarchyActive(bool parentActive)
+    {
+        var now = _activeSelf && parentActive;
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        if (now)
+        {
+            foreach (var c in _components.ToArray())
+                if (c is Behaviour b && !c.IsDestroyed && _activeInHierarchy) Activate(b);
+        }
+        else
+        {
+            foreach (var c in _components.ToArray())
+                if (c is Behaviour b && b.EnabledCalled)
+                {
+                    b.EnabledCalled = false;
+                    SafeCall(b, b.OnDisabled);
+                    EngineHost.Current?.Coroutines.StopAll(b);
+                }
+        }
+        foreach (var child in Transform.Children.ToArray())
+            child.SceneObject.SetHierarchyActive(_activeInHierarchy);
+    }
+
+    [ThreadStatic] private static int _buildDepth;
+
+    /// <summary>
+    /// Starts building a tree: hooks of components added until <see cref="EndBuild"/> wait, so a
+    /// factory can wire fields before OnAlive runs. Calls nest.
+    /// </summary>
+    public static void BeginBuild() => _buildDepth++;
+
+    /// <summary>Ends a build; at the outermost end the tree's hooks run in hierarchy order.</summary>
+    public static void EndBuild(SceneObject root)
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        _buildDepth--;
+        if (_buildDepth == 0) root.ActivateSubtree();
+    }
+
+    internal static void AbortBuild()
+    {
+        if (_buildDepth > 0) _buildDepth--;
+    }
+
+    private void ActivateSubtree()
+    {
+        if (!IsAlive || !_activeInHierarchy) return;
+        foreach (var c in _components.ToArray())
+            if (c is Behaviour b && !c.IsDestroyed && _activeInHierarchy) Activate(b);
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.ActivateSubtree();
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (_buildDepth > 0) return;
+        if (!b.AliveCalled)
+        {
+            b.AliveCalled = true;
+            SafeCall(b, b.OnAlive);
+            if (!IsAlive || !_activeInHierarchy || b.IsDestroyed) return;
+        }
+        if (b.Enabled && !b.EnabledCalled)
+        {
+            b.EnabledCalled = true;
+            SafeCall(b, b.OnEnabled);
+            if (!b.StartCalled && !b.StartQueued)
+            {
+                b.StartQueued = true;
+                EngineHost.Current?.QueueStart(b);
+            }
+        }
+    }
+
+    private void DestroyTree(bool wasActive)
+    {
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyTree(wasActive && child.SceneObject._activeSelf);
+        foreach (var c in _components.ToArray())
+        {
+            if (c is Behaviour b)
+            {
+                if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, b.OnDisabled); }
+                EngineHost.Current?.Coroutines.StopAll(b);
+            }
+        }
+        _activeInHierarchy = false;
+        IsAlive = false;
+        foreach (var c in _components.ToArray())
+        {
+            if (c is Behaviour b && b.AliveCalled) SafeCall(b, b.OnDestroyed);
+            c.IsDestroyed = true;
+        }
+        try { Destroyed?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, $"Destroyed handler of '{Name}'"); }
+        Destroyed = null;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !_activeInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    internal static void SafeCall(Behaviour b, Action hook)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
+    }
+}

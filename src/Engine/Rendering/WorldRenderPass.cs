@@ -1,0 +1,56 @@
+namespace MergeBattle.Engine.Rendering;
+
+/// <summary>Draws the enabled world renderers through the main camera, sorted.</summary>
+public sealed class WorldRenderPass : IRenderPass
+{
+    private readonly EngineHost _host;
+    private readonly List<WorldRenderer> _renderers = new();
+    private readonly RendererOrder _compare = new();
+    private long _sequence;
+
+    internal WorldRenderPass(EngineHost host)
+    {
+        _host = host;
+    }
+
+    private sealed class RendererOrder : IComparer<WorldRenderer>
+    {
+        public int Compare(WorldRenderer? a, WorldRenderer? b)
+        {
+            var c = SortingLayers.IndexOf(a!.SortingLayerName).CompareTo(SortingLayers.IndexOf(b!.SortingLayerName));
+            if (c != 0) return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    /// <inheritdoc />
+    public int Order => 0;
+
+    /// <summary>How many renderers are enabled.</summary>
+    public int Count => _renderers.Count;
+
+    internal void Add(WorldRenderer r)
+    {
+        r.Sequence = ++_sequence;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(WorldRenderer r) => _renderers.Remove(r);
+
+    /// <inheritdoc />
+    public void Build(DrawList list)
+    {
+        var camera = Camera2D.Main;
+        if (camera is null) return;
+        list.ClearColor = camera.BackgroundColor;
+        _renderers.Sort(_compare);
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            try { r.Draw(list, camera); }
+            catch (Exception e) { Log.Exception(e, $"Drawing {r.GetType().Name} on '{r.SceneObject.Name}'"); }
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+
+namespace MergeBattle.Engine;
+
+/// <summary>
+/// Keeps the awaitable waits of <see cref="FrameTask"/> and the main-thread queue, and resumes
+/// them in the task phase of each frame.
+/// </summary>
+public sealed class FrameScheduler
+{
+    private readonly EngineHost _host;
+    private readonly List<Waiter> _waiters = new();
+    private readonly List<Waiter> _endOfFrame = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+
+    internal FrameScheduler(EngineHost host)
+    {
+        _host = host;
+        Context = new FrameSynchronizationContext(this);
+    }
+
+    /// <summary>The main thread's synchronization context; awaits resume through it.</summary>
+    public SynchronizationContext Context { get; }
+
+    /// <summary>Waits still pending.</summary>
+    public int PendingCount => _waiters.Count + _endOfFrame.Count;
+
+    internal Task WaitFrames(int frames) => Add(new Waiter { Frame = _host.Clock.FrameCount + frames });
+
+    internal Task WaitSeconds(float seconds, bool unscaled) =>
+        Add(new Waiter { Frame = _host.Clock.FrameCount + 1, Unscaled = unscaled, Time = (unscaled ? _host.Clock.UnscaledTime : _host.Clock.ScaledTime) + seconds, UsesTime = true });
+
+    internal Task WaitUntil(Func<bool> predicate) => Add(new Waiter { Frame = _host.Clock.FrameCount + 1, Predicate = predicate });
+
+    internal Task WaitEndOfFrame()
+    {
+        var w = new Waiter();
+        _endOfFrame.Add(w);
+        return w.Source.Task;
+    }
+
+    internal void Post(Action action) => _posted.Enqueue(action);
+
+    private Task Add(Waiter w)
+    {
+        _waiters.Add(w);
+        return w.Source.Task;
+    }
+
+    /// <summary>Frame phase 6: posted callbacks first, then every wait that is due.</summary>
+    internal void Tick()
+    {
+        DrainPosted();
+        if (_waiters.Count == 0) return;
+        var frame = _host.Clock.FrameCount;
+        // Waits added while resuming belong to later frames; take the due ones first.
+        List<Waiter>? due = null;
+        for (var i = 0; i < _waiters.Count; i++)
+        {
+            var w = _waiters[i];
+            if (!IsDue(w, frame)) continue;
+            (due ??= new List<Waiter>()).Add(w);
+            _waiters.RemoveAt(i--);
+        }
+        if (due is null) return;
+        foreach (var w in due) w.Source.TrySetResult();
+        DrainPosted();
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_endOfFrame.Count == 0) return;
+        var due = _endOfFrame.ToArray();
+        _endOfFrame.Clear();
+        foreach (var w in due) w.Source.TrySetResult();
+        DrainPosted();
+    }
+
+    private bool IsDue(Waiter w, int frame)
+    {
+        if (frame < w.Frame) return false;
+        if (w.UsesTime) return (w.Unscaled ? _host.Clock.UnscaledTime : _host.Clock.ScaledTime) >= w.Time;
+        if (w.Predicate is not null)
+        {
+            try { return w.Predicate(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Wait condition");
+                return true;
+            }
+        }
+        return true;
+    }
+
+    private void DrainPosted()
+    {
+        // Bounded so a callback that posts again runs next frame instead of spinning forever.
+        var n = _posted.Count;
+        while (n-- > 0 && _posted.TryDequeue(out var a))
+        {
+            try { a(); }
+            catch (Exception e) { Log.Exception(e, "Main-thread callback"); }
+        }
+    }
+
+    private sealed class Waiter
+    {
+        public readonly TaskCompletionSource Source = new();
+        public int Frame;
+        public bool UsesTime;
+        public bool Unscaled;
+        public double Time;
+        public Func<bool>? Predicate;
+    }
+}
+
+/// <summary>Sends continuations posted from any thread to the frame loop's task phase.</summary>
+internal sealed class FrameSynchronizationContext(FrameScheduler scheduler) : SynchronizationContext
+{
+    public override void Post(SendOrPostCallback d, object? state) => scheduler.Post(() => d(state));
+
+    public override void Send(SendOrPostCallback d, object? state) => d(state);
+
+    public override SynchronizationContext CreateCopy() => this;
+}
