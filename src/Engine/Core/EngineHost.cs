@@ -5,6 +5,7 @@ using MergeBattle.Engine.Navigation;
 using MergeBattle.Engine.Physics;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Rendering;
+using MergeBattle.Engine.Saving;
 using MergeBattle.Engine.Tweening;
 using MergeBattle.Engine.UI;
 
@@ -85,6 +86,8 @@ public sealed class EngineHost : IDisposable
     public InputState Input { get; } = new();
     /// <summary>The draw list built at the end of each frame.</summary>
     public DrawList DrawList { get; } = new();
+    /// <summary>The save store; the App sets the file store, tests keep their own.</summary>
+    public ISaveStore? Saves { get; set; }
     /// <summary>When false no draw list is built (pure logic tests).</summary>
     public bool RenderingEnabled { get; set; } = true;
 
