@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace MergeBattle.Engine.Physics;
+
+/// <summary>
+/// A 2D shape on its object for trigger contacts and point queries. Its layer is the object's
+/// <see cref="SceneObject.Layer"/>. Contacts are found in each physics step among enabled colliders
+/// where at least one of the two is a trigger; there is no solid response.
+/// </summary>
+public abstract class Collider2D : Behaviour
+{
+    /// <summary>Only pairs with at least one trigger raise callbacks.</summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the shape in the object's space (scaled and turned with it).</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>The object's physics layer.</summary>
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The shape's world bounds now.</summary>
+    public Rect Bounds => Shape().Bounds;
+
+    /// <summary>Registration number in the world while enabled (order of contacts and queries); 0 when not registered.</summary>
+    internal int Serial { get; set; }
+
+    /// <summary>True when the world point lies inside the shape now.</summary>
+    public bool OverlapPoint(Vector2 worldPoint) => Shape().Contains(worldPoint);
+
+    /// <summary>True when the two shapes overlap now.</summary>
+    public bool Overlaps(Collider2D other)
+    {
+        var a = Shape();
+        var b = other.Shape();
+        return a.Overlaps(b);
+    }
+
+    /// <summary>World centre of the shape.</summary>
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var p = Transform.TransformPoint(new Vector3(Offset, 0));
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    internal abstract ColliderShape Shape();
+
+    /// <summary>Joins the physics world; overlapping triggers report enter at the next step.</summary>
+    protected internal override void OnEnabled() => EngineHost.Current?.Physics.Register(this);
+
+    /// <summary>Leaves the physics world; its contacts report exit at the next step.</summary>
+    protected internal override void OnDisabled() => EngineHost.Current?.Physics.Unregister(this);
+}

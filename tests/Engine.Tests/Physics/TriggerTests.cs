@@ -1,0 +1,201 @@
+using System.Numerics;
+using MergeBattle.Engine.Physics;
+using MergeBattle.Engine.Platform;
+
+namespace MergeBattle.Engine.Tests.Physics;
+
+public class TriggerTests : IDisposable
+{
+    private readonly EngineHost _host = new(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+    private readonly List<string> _log = new();
+
+    public TriggerTests()
+    {
+        Log.ConsoleEnabled = false;
+        _host.RenderingEnabled = false;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Recorder : Behaviour, ITriggerHandler
+    {
+        public List<string> Log = null!;
+        public void OnTriggerEnter2D(Collider2D other) => Log.Add($"{Name} enter {other.Name}");
+        public void OnTriggerStay2D(Collider2D other) => Log.Add($"{Name} stay {other.Name}");
+        public void OnTriggerExit2D(Collider2D other) => Log.Add($"{Name} exit {other.Name}");
+    }
+
+    private sealed class EnterOnly : Behaviour, ITriggerHandler
+    {
+        public int Count;
+        public void OnTriggerEnter2D(Collider2D other) => Count++;
+    }
+
+    private CircleCollider2D Circle(string name, float x, float y = 0, float r = 1, bool trigger = false, bool record = true)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(x, y, 0);
+        var c = obj.AddComponent<CircleCollider2D>();
+        c.Radius = r;
+        c.IsTrigger = trigger;
+        if (record) obj.AddComponent<Recorder>().Log = _log;
+        return c;
+    }
+
+    private void Step() => _host.Frame(GameClock.PhysicsStep);
+
+    [Fact]
+    public void A_contact_enters_once_stays_while_it_lasts_and_exits_when_the_shapes_part()
+    {
+        var blast = Circle("blast", 0, trigger: true);
+        var unit = Circle("unit", 5);
+        Step();
+        Assert.Empty(_log);
+
+        unit.Transform.Position = new Vector3(1.5f, 0, 0);
+        Step();
+        Assert.Equal(new[] { "blast enter unit", "unit enter blast" }, _log);
+
+        _log.Clear();
+        Step();
+        Step();
+        Assert.Equal(new[] { "blast stay unit", "unit stay blast", "blast stay unit", "unit stay blast" }, _log);
+
+        _log.Clear();
+        unit.Transform.Position = new Vector3(3f, 0, 0);
+        Step();
+        Assert.Equal(new[] { "blast exit unit", "unit exit blast" }, _log);
+        Assert.Equal(0, _host.Physics.ContactCount);
+        Assert.NotNull(blast);
+    }
+
+    [Fact]
+    public void Two_solid_colliders_never_report_and_touching_edges_do_not_overlap()
+    {
+        Circle("a", 0);
+        Circle("b", 0.5f);
+        Circle("edge", 10, trigger: true);
+        Circle("c", 12);
+        Step();
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void Enabling_a_trigger_over_a_collider_enters_at_the_next_step_and_disabling_exits()
+    {
+        var unit = Circle("unit", 0);
+        var detector = Circle("detector", 0.5f, trigger: true);
+        detector.Enabled = false;
+        Step();
+        Assert.Empty(_log);
+
+        detector.Enabled = true;
+        Assert.Empty(_log);
+        Step();
+        Assert.Equal(new[] { "unit enter detector", "detector enter unit" }, _log);
+
+        _log.Clear();
+        detector.Enabled = false;
+        Step();
+        Assert.Equal(new[] { "unit exit detector", "detector exit unit" }, _log);
+        Assert.NotNull(unit);
+    }
+
+    [Fact]
+    public void Destroying_an_object_exits_its_contacts_on_the_other_side_only()
+    {
+        var unit = Circle("unit", 0);
+        Circle("detector", 0.5f, trigger: true);
+        Step();
+        _log.Clear();
+        SceneObject.Destroy(unit.SceneObject);
+        Step();
+        Assert.Equal(new[] { "detector exit unit" }, _log);
+    }
+
+    [Fact]
+    public void Callbacks_follow_the_enable_order_of_the_pair_whatever_the_positions()
+    {
+        var blast = new SceneObject("blast");
+        var trigger = blast.AddComponent<CircleCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 10;
+        var hits = new List<string>();
+        blast.AddComponent<Recorder>().Log = hits;
+        Circle("u1", 6, record: false);
+        Circle("u2", -6, record: false);
+        Circle("u3", 0, 3, record: false);
+        Step();
+        Assert.Equal(new[] { "blast enter u1", "blast enter u2", "blast enter u3" }, hits);
+    }
+
+    [Fact]
+    public void Box_and_circle_shapes_follow_offset_and_scale()
+    {
+        var slot = new SceneObject("slot");
+        slot.Transform.LocalScale = new Vector3(2, 2, 1);
+        var box = slot.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2, 1);
+        box.Offset = new Vector2(1, 0);
+        box.IsTrigger = true;
+        var hits = slot.AddComponent<EnterOnly>();
+        Assert.Equal(new Rect(0, -1, 4, 2), box.Bounds);
+
+        Circle("near", 4.5f, 0, 0.6f, record: false);
+        Circle("far", -1.5f, 0, 0.4f, record: false);
+        Step();
+        Assert.Equal(1, hits.Count);
+    }
+
+    [Fact]
+    public void Point_queries_respect_the_layer_mask_and_return_the_first_enabled()
+    {
+        var slotLayer = LayerMasks.NameToLayer("Slot");
+        var slot = Circle("slot", 0, r: 2, record: false);
+        slot.SceneObject.Layer = slotLayer;
+        var unit = Circle("unit", 0.5f, r: 1, record: false);
+        var later = Circle("later", 0.5f, r: 1, record: false);
+
+        Assert.Same(slot, Physics2D.OverlapPoint(new Vector2(0.5f, 0)));
+        Assert.Same(unit, Physics2D.OverlapPoint(new Vector2(0.5f, 0), LayerMasks.Of(0)));
+        Assert.Same(slot, Physics2D.OverlapPoint(new Vector2(-1.5f, 0), LayerMasks.GetMask("Slot")));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.2f, 0), LayerMasks.GetMask("UI")));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(5, 5)));
+        Assert.Equal(new Collider2D[] { slot, unit, later }, Physics2D.OverlapPointAll(new Vector2(0.5f, 0)));
+
+        unit.Enabled = false;
+        Assert.Same(later, Physics2D.OverlapPoint(new Vector2(0.5f, 0), LayerMasks.Of(0)));
+    }
+
+    [Fact]
+    public void Layer_names_can_be_registered_and_unknown_names_are_skipped()
+    {
+        LayerMasks.Register("Unit", 9);
+        Assert.Equal(9, LayerMasks.NameToLayer("Unit"));
+        Assert.Equal("Unit", LayerMasks.LayerToName(9));
+        Assert.Equal((1 << 9) | (1 << 8), LayerMasks.GetMask("Unit", "Slot", "Nope"));
+        Assert.Equal(-1, LayerMasks.NameToLayer("Nope"));
+    }
+
+    [Fact]
+    public void Many_scattered_colliders_find_exactly_the_overlapping_pairs()
+    {
+        var rng = new Random(7);
+        var colliders = new List<CircleCollider2D>();
+        var counters = new List<EnterOnly>();
+        for (var i = 0; i < 200; i++)
+        {
+            var c = Circle($"c{i}", (float)rng.NextDouble() * 60, (float)rng.NextDouble() * 20, 0.3f + (float)rng.NextDouble(), trigger: i % 4 == 0, record: false);
+            colliders.Add(c);
+            counters.Add(c.SceneObject.AddComponent<EnterOnly>());
+        }
+        Step();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var expected = 0;
+            for (var j = 0; j < colliders.Count; j++)
+                if (i != j && (colliders[i].IsTrigger || colliders[j].IsTrigger) && colliders[i].Overlaps(colliders[j])) expected++;
+            Assert.Equal(expected, counters[i].Count);
+        }
+    }
+}
