@@ -272,16 +272,24 @@ public sealed class EngineHost : IDisposable
         if (!_behavioursDirty) return;
         _behavioursDirty = false;
         _behaviours.Clear();
-        foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.RootTransforms) Collect(root);
+        // Index loops: this runs after every activation change (pooled objects), so no enumerators.
+        Collect(Scenes.ActiveScene);
+        Collect(Scenes.KeptScene);
+    }
+
+    private void Collect(Scene scene)
+    {
+        var roots = scene.RootTransforms;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
     private void Collect(Transform t)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
-            if (c is Behaviour b) _behaviours.Add(b);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) _behaviours.Add(b);
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }

@@ -31,6 +31,8 @@ public sealed class SceneManager
         }
     }
 
+    internal Scene KeptScene => _kept;
+
     /// <summary>True while a load waits for the next frame.</summary>
     public bool IsLoadPending => _pending is not null;
 
@@ -61,6 +63,7 @@ public sealed class SceneManager
         root.Scene?.RemoveRoot(root);
         root.MoveToScene(_kept);
         _kept.AddRoot(root);
+        EngineHost.Current?.BehavioursChanged();
     }
 
     internal void ApplyPending()

@@ -185,10 +185,23 @@ public sealed class SceneObject
         foreach (var scene in host.Scenes.LoadedScenes)
             foreach (var root in scene.RootTransforms)
             {
-                var found = root.SceneObject.GetComponentInChildren<T>(!activeOnly);
-                if (found is null) continue;
-                if (!activeOnly || found is not Behaviour b || b.Enabled) return found;
+                var found = root.SceneObject.FindInTree<T>(activeOnly);
+                if (found is not null) return found;
             }
+        return null;
+    }
+
+    /// <summary>Depth-first search; with <paramref name="activeOnly"/> a disabled behaviour does not count and the search goes on past it.</summary>
+    private T? FindInTree<T>(bool activeOnly) where T : class
+    {
+        if (activeOnly && !_activeInHierarchy) return null;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed && (!activeOnly || c is not Behaviour b || b.Enabled)) return t;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.FindInTree<T>(activeOnly);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -255,6 +268,7 @@ public sealed class SceneObject
     }
 
     [ThreadStatic] private static int _buildDepth;
+    [ThreadStatic] private static List<Behaviour>? _deferred;
 
     /// <summary>
     /// Starts building a tree: hooks of components added until <see cref="EndBuild"/> wait, so a
@@ -267,12 +281,26 @@ public sealed class SceneObject
     {
         if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
         _buildDepth--;
-        if (_buildDepth == 0) root.ActivateSubtree();
+        if (_buildDepth > 0) return;
+        root.ActivateSubtree();
+        // Objects the factory made outside the root's tree (a nested template left at the scene
+        // root, say) waited too; they come alive after the root, in the order they were made.
+        ActivateDeferred();
     }
 
     internal static void AbortBuild()
     {
         if (_buildDepth > 0) _buildDepth--;
+        if (_buildDepth == 0) ActivateDeferred();
+    }
+
+    private static void ActivateDeferred()
+    {
+        var deferred = _deferred;
+        if (deferred is null || deferred.Count == 0) return;
+        _deferred = null;
+        foreach (var b in deferred)
+            if (b.IsAlive && b.SceneObject._activeInHierarchy) b.SceneObject.Activate(b);
     }
 
     private void ActivateSubtree()
@@ -285,7 +313,11 @@ public sealed class SceneObject
 
     private void Activate(Behaviour b)
     {
-        if (_buildDepth > 0) return;
+        if (_buildDepth > 0)
+        {
+            (_deferred ??= new List<Behaviour>()).Add(b);
+            return;
+        }
         if (!b.AliveCalled)
         {
             b.AliveCalled = true;

@@ -11,6 +11,7 @@ public sealed class FrameScheduler
     private readonly EngineHost _host;
     private readonly List<Waiter> _waiters = new();
     private readonly List<Waiter> _endOfFrame = new();
+    private readonly List<Waiter> _due = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
     internal FrameScheduler(EngineHost host)
@@ -53,17 +54,19 @@ public sealed class FrameScheduler
         DrainPosted();
         if (_waiters.Count == 0) return;
         var frame = _host.Clock.FrameCount;
-        // Waits added while resuming belong to later frames; take the due ones first.
-        List<Waiter>? due = null;
+        // Waits added while resuming belong to later frames; take the due ones out first,
+        // compacting the rest in place (no per-frame garbage).
+        var kept = 0;
         for (var i = 0; i < _waiters.Count; i++)
         {
             var w = _waiters[i];
-            if (!IsDue(w, frame)) continue;
-            (due ??= new List<Waiter>()).Add(w);
-            _waiters.RemoveAt(i--);
+            if (IsDue(w, frame)) _due.Add(w);
+            else _waiters[kept++] = w;
         }
-        if (due is null) return;
-        foreach (var w in due) w.Source.TrySetResult();
+        _waiters.RemoveRange(kept, _waiters.Count - kept);
+        if (_due.Count == 0) return;
+        for (var i = 0; i < _due.Count; i++) _due[i].Source.TrySetResult();
+        _due.Clear();
         DrainPosted();
     }
 
