@@ -1,12 +1,77 @@
+using MergeBattle.Engine;
+using MergeBattle.Engine.Raylib;
+using MergeBattle.Game;
+
 namespace MergeBattle.App;
 
-/// <summary>Parses the command line and runs the game (the window arrives with the Raylib backend).</summary>
+/// <summary>Parses the command line, opens the window, boots the game and runs it to the end.</summary>
 public static class AppRunner
 {
-    /// <summary>Runs; returns the exit code.</summary>
-    public static int Run(string[] args)
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Exit code when the game could not start or finish its work.</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>Runs with the process's console; returns the exit code.</summary>
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>Runs, writing messages to the given writers; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        Console.WriteLine("Merge Battle");
-        return 0;
+        if (!AppOptions.TryParse(args, out var options, out var error))
+        {
+            errors.WriteLine(error);
+            errors.WriteLine(AppOptions.Usage);
+            return UsageExitCode;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        RaylibPlatform platform;
+        try
+        {
+            platform = new RaylibPlatform();
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            errors.WriteLine($"Merge Battle could not start: {e.Message}");
+            return FailureExitCode;
+        }
+
+        using (platform)
+        using (var host = new EngineHost(platform))
+        {
+            try
+            {
+                GameEntry.Boot(host, new GameOptions { DataDir = options.DataDir });
+            }
+            catch (Exception e)
+            {
+                errors.WriteLine($"Merge Battle could not start: {e.Message}");
+                Log.Exception(e, "Start-up");
+                return FailureExitCode;
+            }
+
+            var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
+            if (stats is not null) host.FrameEnded += stats.FrameEnded;
+            host.Run(options.Frames ?? 0);
+
+            var code = 0;
+            if (options.ScreenshotPath is { } path)
+            {
+                if (platform.Renderer.SaveScreenshot(path)) output.WriteLine($"Screenshot saved to {path}");
+                else
+                {
+                    errors.WriteLine($"The screenshot could not be saved to {path}.");
+                    code = FailureExitCode;
+                }
+            }
+            if (stats is not null) output.WriteLine(stats.Summary());
+            return code;
+        }
     }
 }

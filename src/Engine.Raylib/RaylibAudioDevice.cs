@@ -1,0 +1,114 @@
+using System.Runtime.InteropServices;
+using MergeBattle.Engine.Audio;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace MergeBattle.Engine.Raylib;
+
+/// <summary>
+/// Plays clips through the system's sound output. Each clip becomes one sound in memory; every
+/// one-shot plays on an alias of it so voices overlap; looping voices run as streams that wrap
+/// seamlessly. Without a sound device <see cref="Create"/> returns a silent device instead.
+/// </summary>
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Dictionary<AudioClip, ClipData> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RaylibVoice> _voices = new();
+    private bool _disposed;
+
+    private RaylibAudioDevice() { }
+
+    /// <inheritdoc />
+    public bool IsAudible => true;
+
+    /// <summary>Voices currently playing.</summary>
+    public int VoiceCount => _voices.Count;
+
+    /// <summary>Opens the sound output; a silent device when there is none (CI, servers) or it fails.</summary>
+    public static IAudioDevice Create()
+    {
+        try
+        {
+            Rl.InitAudioDevice();
+            if (Rl.IsAudioDeviceReady()) return new RaylibAudioDevice();
+            Log.Warning("No sound device could be opened; the game plays silently.");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning($"Sound is unavailable ({e.Message}); the game plays silently.");
+        }
+        return new SilentAudioDevice();
+    }
+
+    /// <inheritdoc />
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var data = Prepare(clip);
+        volume = Math.Clamp(volume, 0f, 1f);
+        RaylibVoice voice;
+        if (loop)
+        {
+            Music music;
+            fixed (byte* type = WavType) music = Rl.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data.Wav, data.WavLength);
+            music.Looping = true;
+            voice = RaylibVoice.ForMusic(music, volume);
+        }
+        else
+        {
+            voice = RaylibVoice.ForSound(Rl.LoadSoundAlias(data.Sound), volume);
+        }
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <inheritdoc />
+    public void Update(float unscaledDeltaTime)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].Update()) continue;
+            _voices[i].Release();
+            _voices.RemoveAt(i);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var v in _voices) v.Release();
+        _voices.Clear();
+        foreach (var c in _clips.Values)
+        {
+            Rl.UnloadSound(c.Sound);
+            NativeMemory.Free((void*)c.Wav);
+        }
+        _clips.Clear();
+        Rl.CloseAudioDevice();
+    }
+
+    private ClipData Prepare(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var data)) return data;
+        var wav = WaveFile.Build(clip);
+        // Streams read the file in place for as long as they play, so it lives in native memory
+        // until the device closes.
+        var native = (nint)NativeMemory.Alloc((nuint)wav.Length);
+        wav.CopyTo(new Span<byte>((void*)native, wav.Length));
+        Wave wave;
+        fixed (byte* type = WavType) wave = Rl.LoadWaveFromMemory((sbyte*)type, (byte*)native, wav.Length);
+        var sound = Rl.LoadSoundFromWave(wave);
+        Rl.UnloadWave(wave);
+        if (!Rl.IsSoundValid(sound)) Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
+        data = new ClipData(sound, native, wav.Length);
+        _clips[clip] = data;
+        return data;
+    }
+
+    private static ReadOnlySpan<byte> WavType => ".wav\0"u8;
+
+    private readonly record struct ClipData(Sound Sound, nint Wav, int WavLength);
+}

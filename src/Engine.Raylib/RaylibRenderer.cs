@@ -1,0 +1,214 @@
+using System.Numerics;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = MergeBattle.Engine.Rendering.Texture;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlFilter = Raylib_cs.TextureFilter;
+
+namespace MergeBattle.Engine.Raylib;
+
+/// <summary>
+/// Replays the engine's draw list. The frame is drawn into an off-screen target the size of the
+/// game view in real window pixels (so text stays crisp), then copied into the letterboxed
+/// rectangle of the window. Textures are uploaded on first use and again when their image changes.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    // GL blend factors: colour blends as usual, alpha accumulates towards opaque so the view
+    // target stays opaque and screenshots read what the window shows.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    // Textures whose owner has been collected are freed this often (frames).
+    private const int SweepInterval = 600;
+
+    private readonly RaylibFont _font;
+    private readonly Dictionary<int, Uploaded> _textures = new();
+    private readonly List<int> _dead = new();
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+    private bool _hasFrame;
+    private int _frames;
+
+    /// <summary>Creates a renderer drawing text with <paramref name="font"/> (needs an open window).</summary>
+    public RaylibRenderer(RaylibFont font) => _font = font;
+
+    /// <summary>How many textures are on the GPU.</summary>
+    public int UploadedTextureCount => _textures.Count;
+
+    /// <inheritdoc />
+    public void Render(DrawList list)
+    {
+        var vw = Math.Max(list.ViewWidth, 1);
+        var vh = Math.Max(list.ViewHeight, 1);
+        EnsureTarget(vw, vh);
+
+        Rl.BeginTextureMode(_target);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        Rl.ClearBackground(ToRl(list.ClearColor with { A = 1f }));
+        var clipping = false;
+        foreach (ref readonly var c in list.Items)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(in c);
+                    break;
+                case DrawKind.Text:
+                    if (!string.IsNullOrEmpty(c.Text) && c.Tint.A > 0)
+                        _font.Draw(c.Text, new Vector2(c.Dest.X, c.Dest.Y), c.FontSize, ToRl(c.Tint));
+                    break;
+                case DrawKind.SetScissor:
+                    var x0 = Math.Clamp((int)MathF.Floor(c.Dest.X), 0, vw);
+                    var y0 = Math.Clamp((int)MathF.Floor(c.Dest.Y), 0, vh);
+                    var x1 = Math.Clamp((int)MathF.Ceiling(c.Dest.XMax), x0, vw);
+                    var y1 = Math.Clamp((int)MathF.Ceiling(c.Dest.YMax), y0, vh);
+                    // Inside the target the scissor is in view pixels; the letterbox offset applies only on the final copy.
+                    Rl.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                    clipping = true;
+                    break;
+                case DrawKind.ClearScissor:
+                    if (clipping) Rl.EndScissorMode();
+                    clipping = false;
+                    break;
+            }
+        }
+        if (clipping) Rl.EndScissorMode();
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+
+        var layout = ViewLayout.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        // Render targets are stored bottom-up, hence the negative source height.
+        Rl.DrawTexturePro(_target.Texture, new Rectangle(0, 0, vw, -vh),
+            new Rectangle(layout.X, layout.Y, layout.Width, layout.Height), Vector2.Zero, 0, RlColor.White);
+        Rl.EndDrawing();
+        _hasFrame = true;
+
+        if (++_frames % SweepInterval == 0) FreeCollectedTextures();
+    }
+
+    /// <inheritdoc />
+    public bool SaveScreenshot(string path)
+    {
+        if (!_hasFrame) return false;
+        var shot = Rl.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            if (shot.Data == null || shot.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Log.Error($"Screenshot: the view could not be read back (format {shot.Format}).");
+                return false;
+            }
+            var image = new RgbaImage(shot.Width, shot.Height);
+            var stride = shot.Width * 4;
+            var src = new ReadOnlySpan<byte>(shot.Data, stride * shot.Height);
+            for (var y = 0; y < shot.Height; y++)
+                src.Slice((shot.Height - 1 - y) * stride, stride).CopyTo(image.Pixels.AsSpan(y * stride, stride));
+            for (var i = 3; i < image.Pixels.Length; i += 4) image.Pixels[i] = 255;
+            image.MarkChanged();
+            PngCodec.Save(image, path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Screenshot: could not write '{path}': {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Rl.UnloadImage(shot);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var u in _textures.Values) Rl.UnloadTexture(u.Gpu);
+        _textures.Clear();
+        if (_hasTarget) Rl.UnloadRenderTexture(_target);
+        _hasTarget = false;
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var w = MathF.Abs(c.Dest.Width);
+        var h = MathF.Abs(c.Dest.Height);
+        if (w <= 0 || h <= 0 || c.Tint.A <= 0) return;
+        // The library places the rotation origin at the destination's x/y.
+        var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, w, h);
+        var tint = ToRl(c.Tint);
+        if (c.Texture is null)
+        {
+            Rl.DrawRectanglePro(dest, c.Origin, c.Rotation, tint);
+            return;
+        }
+        var gpu = Upload(c.Texture);
+        var s = c.Source;
+        var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
+        Rl.DrawTexturePro(gpu, source, dest, c.Origin, c.Rotation, tint);
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
+        var image = texture.Image;
+        if (_textures.TryGetValue(texture.Id, out var u))
+        {
+            if (u.Version != image.Version)
+            {
+                fixed (byte* p = image.Pixels) Rl.UpdateTexture(u.Gpu, p);
+                u.Version = image.Version;
+            }
+            return u.Gpu;
+        }
+        Texture2D gpu;
+        fixed (byte* p = image.Pixels)
+        {
+            var cpu = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Rl.LoadTextureFromImage(cpu);
+        }
+        Rl.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? RlFilter.Point : RlFilter.Bilinear);
+        Rl.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _textures[texture.Id] = new Uploaded(gpu, image.Version, new WeakReference<EngineTexture>(texture));
+        return gpu;
+    }
+
+    private void FreeCollectedTextures()
+    {
+        foreach (var (id, u) in _textures)
+            if (!u.Owner.TryGetTarget(out _)) _dead.Add(id);
+        foreach (var id in _dead)
+        {
+            Rl.UnloadTexture(_textures[id].Gpu);
+            _textures.Remove(id);
+        }
+        _dead.Clear();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_hasTarget) Rl.UnloadRenderTexture(_target);
+        _target = Rl.LoadRenderTexture(width, height);
+        // Drawn 1:1 into the window; smooth only matters during the frame a resize lands in.
+        Rl.SetTextureFilter(_target.Texture, RlFilter.Bilinear);
+        _hasTarget = true;
+    }
+
+    private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    private sealed class Uploaded(Texture2D gpu, int version, WeakReference<EngineTexture> owner)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version { get; set; } = version;
+        public WeakReference<EngineTexture> Owner { get; } = owner;
+    }
+}

@@ -1,0 +1,8 @@
+namespace MergeBattle.Game;
+
+/// <summary>What the executable tells the game at start-up.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Folder for saves and settings (from --data-dir); null means the user's data folder.</summary>
+    public string? DataDir { get; init; }
+}
