@@ -1,0 +1,6 @@
+namespace ForceAdsSaving;
+
+/// <summary>Stand-in until the real ForceAdSavingService lands: built by its player-data getter; no ad-saving data yet.</summary>
+public sealed class ForceAdSavingService
+{
+}
