@@ -1,0 +1,101 @@
+using MergeBattle.Engine;
+
+namespace Pooling;
+
+/// <summary>
+/// One pool of reusable objects of one template. Idle objects are inactive and wait in a stack;
+/// taking one reactivates it (its behaviours get OnEnabled only). Holds at most
+/// <see cref="MaxIdle"/> idle objects; one returned beyond that is destroyed.
+/// </summary>
+public sealed class PoolHolder : IDisposable
+{
+    /// <summary>Idle objects room reserved at creation.</summary>
+    public const int DefaultCapacity = 10;
+
+    /// <summary>Most idle objects a pool keeps.</summary>
+    public const int MaxIdle = 10000;
+
+    private readonly Template? _poolKey;
+    private readonly Stack<SceneObject> _pool = new(DefaultCapacity);
+    private readonly HashSet<SceneObject> _idle = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A pool of a template.</summary>
+    public PoolHolder(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        _poolKey = template;
+    }
+
+    /// <summary>
+    /// A pool of the template stored under <paramref name="addressablePath"/> in the keyed asset
+    /// store, loaded now; with no template there every spawn gives null.
+    /// </summary>
+    public PoolHolder(string addressablePath)
+    {
+        ArgumentNullException.ThrowIfNull(addressablePath);
+        _poolKey = EngineHost.Current?.Resources.Load<Template>(addressablePath);
+    }
+
+    /// <summary>The template, or null when the path had none.</summary>
+    public Template? PoolKey => _poolKey;
+
+    /// <summary>How many objects wait idle.</summary>
+    public int CountInactive => _pool.Count;
+
+    /// <summary>An active object: an idle one when there is one, else a new one; null without a template.</summary>
+    public SceneObject? Spawn()
+    {
+        SceneObject? obj = null;
+        while (_pool.Count > 0)
+        {
+            var candidate = _pool.Pop();
+            _idle.Remove(candidate);
+            // An idle object can die with its scene; a dead one is dropped, never handed out.
+            if (candidate.IsAlive) { obj = candidate; break; }
+        }
+        obj ??= CreatePooledItem();
+        if (obj is not null) OnTakeFromPool(obj);
+        return obj;
+    }
+
+    /// <summary>Takes an object back: deactivates and keeps it, or destroys it when the pool is full.</summary>
+    public void DeSpawn(SceneObject instance)
+    {
+        ArgumentNullException.ThrowIfNull(instance);
+        if (_idle.Contains(instance))
+            throw new InvalidOperationException($"'{instance.Name}' is already idle in the pool of '{_poolKey?.Name}'.");
+        if (_pool.Count >= MaxIdle)
+        {
+            OnDestroyPoolObject(instance);
+            return;
+        }
+        OnReturnedToPool(instance);
+        _pool.Push(instance);
+        _idle.Add(instance);
+    }
+
+    /// <summary>Destroys every idle object.</summary>
+    public void Dispose()
+    {
+        while (_pool.Count > 0) OnDestroyPoolObject(_pool.Pop());
+        _idle.Clear();
+    }
+
+    /// <summary>A new instance at the scene root, marked as belonging to this pool; null without a template.</summary>
+    public SceneObject? CreatePooledItem()
+    {
+        if (_poolKey is null) return null;
+        var obj = Templates.Instantiate(_poolKey);
+        obj.AddComponent<PoolIdentifier>().poolHolder = this;
+        return obj;
+    }
+
+    /// <summary>Activates a taken object.</summary>
+    public void OnTakeFromPool(SceneObject objectType) => objectType.SetActive(true);
+
+    /// <summary>Deactivates a returned object.</summary>
+    public void OnReturnedToPool(SceneObject objectType) => objectType.SetActive(false);
+
+    /// <summary>Destroys an object the pool lets go.</summary>
+    public void OnDestroyPoolObject(SceneObject objectType) => SceneObject.Destroy(objectType);
+}

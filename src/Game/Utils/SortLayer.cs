@@ -1,0 +1,75 @@
+using MergeBattle.Engine;
+using MergeBattle.Engine.Rendering;
+
+namespace Utils;
+
+/// <summary>
+/// Depth sorting by height: an object higher on screen draws behind a lower one. The sorting
+/// order is the world y × −1000, truncated toward zero; the branch's sorting renderer and every
+/// renderer below this object take it, with the sorting renderer's layer.
+/// </summary>
+public sealed class SortLayer : Behaviour
+{
+    /// <summary>Re-sort every frame while true.</summary>
+    public bool isSort = true;
+
+    private WorldRenderer? _sortingGroup;
+    private readonly List<WorldRenderer> _meshRenderers = new();
+
+    /// <summary>The renderer whose layer the branch shares.</summary>
+    public WorldRenderer? SortingGroup => _sortingGroup;
+
+    /// <summary>The sorting order for a world height.</summary>
+    public static int OrderFor(float worldY) => (int)(worldY * -1000f);
+
+    /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        _sortingGroup = FindInBranch();
+        _meshRenderers.AddRange(GetComponentsInChildren<WorldRenderer>(includeInactive: true));
+        Sort();
+    }
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        if (isSort) Sort();
+    }
+
+    /// <summary>Applies the order of the current height.</summary>
+    public void Sort()
+    {
+        var order = OrderFor(Transform.Position.Y);
+        if (_sortingGroup is not null) _sortingGroup.SortingOrder = order;
+        var layer = _sortingGroup?.SortingLayerName;
+        foreach (var r in _meshRenderers)
+        {
+            if (layer is not null) r.SortingLayerName = layer;
+            r.SortingOrder = order;
+        }
+    }
+
+    // The first renderer under the root, depth first, that is on this object's line of ancestors
+    // or below this object; inactive objects count.
+    private WorldRenderer? FindInBranch()
+    {
+        var line = new HashSet<Transform>(ReferenceEqualityComparer.Instance);
+        for (var t = Transform; t is not null; t = t.Parent) line.Add(t);
+        return Search(SceneObject.Root.Transform, line, below: false);
+    }
+
+    private WorldRenderer? Search(Transform node, HashSet<Transform> line, bool below)
+    {
+        var onLine = line.Contains(node);
+        if (!onLine && !below) return null;
+        var own = node.SceneObject.GetComponent<WorldRenderer>();
+        if (own is not null) return own;
+        var childrenBelow = below || node == Transform;
+        foreach (var child in node.Children)
+        {
+            var found = Search(child, line, childrenBelow);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}
