@@ -5,7 +5,7 @@ namespace MergeBattle.Sdk.Settings;
 /// wins). None is ever written in code, and <see cref="ToString"/> only says whether a key is
 /// set, so a key cannot reach the log by accident. The desktop stand-ins need none.
 /// </summary>
-public sealed class SdkKeys
+public sealed record SdkKeys
 {
     /// <summary>Environment variable holding the ad mediation key.</summary>
     public const string AdsSdkKeyVariable = "MERGEBATTLE_ADS_SDK_KEY";
