@@ -1,0 +1,55 @@
+using MergeBattle.Engine;
+using MergeBattle.Sdk.Analytics;
+using MergeBattle.Sdk.Attribution;
+using MergeBattle.Sdk.Core;
+using MergeBattle.Sdk.Lifecycle;
+using MergeBattle.Sdk.Network;
+using MergeBattle.Sdk.Push;
+using MergeBattle.Sdk.RemoteConfig;
+using MergeBattle.Sdk.Review;
+using MergeBattle.Sdk.Settings;
+
+namespace MergeBattle.Sdk;
+
+/// <summary>Builds the desktop stand-ins of every outside service from the data folder's settings.</summary>
+public static class DesktopSdk
+{
+    /// <summary>
+    /// Reads <c>settings.json</c> in <paramref name="dataFolder"/> and builds the stand-ins; the
+    /// lifecycle watcher is attached to <paramref name="host"/>'s frames.
+    /// </summary>
+    public static SdkServices Create(string dataFolder, EngineHost host)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        var settings = SdkSettings.Load(Path.Combine(dataFolder, SdkSettings.FileName));
+        return Create(settings, dataFolder, host);
+    }
+
+    /// <summary>Builds the stand-ins from settings already read.</summary>
+    public static SdkServices Create(SdkSettings settings, string dataFolder, EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(host);
+        var clock = host.Clock.Wall;
+        return new SdkServices
+        {
+            Settings = settings,
+            Reachability = CreateReachability(settings.NetworkMode),
+            DependencyCheck = new DesktopDependencyCheck(),
+            RemoteConfig = new LocalRemoteConfigBackend(settings.RemoteConfigPathIn(dataFolder)),
+            Analytics = new JsonLinesAnalyticsBackend(dataFolder, settings.AnalyticsEnabled, clock),
+            Attribution = new JsonLinesAttributionBackend(dataFolder, settings.AnalyticsEnabled, clock),
+            Push = new NoOpPushMessaging(),
+            AppLifecycle = PlatformAppLifecycle.AttachTo(host),
+            Review = new DesktopInAppReview(),
+        };
+    }
+
+    /// <summary>The reachability answer for a mode.</summary>
+    public static INetworkReachability CreateReachability(NetworkMode mode) => mode switch
+    {
+        NetworkMode.Always => FixedNetworkReachability.Always,
+        NetworkMode.Offline => FixedNetworkReachability.Offline,
+        _ => new SystemNetworkReachability(),
+    };
+}

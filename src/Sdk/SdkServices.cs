@@ -1,0 +1,34 @@
+using MergeBattle.Sdk.Analytics;
+using MergeBattle.Sdk.Attribution;
+using MergeBattle.Sdk.Core;
+using MergeBattle.Sdk.Lifecycle;
+using MergeBattle.Sdk.Network;
+using MergeBattle.Sdk.Push;
+using MergeBattle.Sdk.RemoteConfig;
+using MergeBattle.Sdk.Review;
+using MergeBattle.Sdk.Settings;
+
+namespace MergeBattle.Sdk;
+
+/// <summary>The outside-service ports the game talks to, built once at start-up.</summary>
+public sealed class SdkServices
+{
+    /// <summary>The settings they were built from.</summary>
+    public required SdkSettings Settings { get; init; }
+    /// <summary>Network reachability.</summary>
+    public required INetworkReachability Reachability { get; init; }
+    /// <summary>The analytics platform's dependency check.</summary>
+    public required IDependencyCheck DependencyCheck { get; init; }
+    /// <summary>Remote config.</summary>
+    public required IRemoteConfigBackend RemoteConfig { get; init; }
+    /// <summary>Analytics.</summary>
+    public required IAnalyticsBackend Analytics { get; init; }
+    /// <summary>Attribution.</summary>
+    public required IAttributionBackend Attribution { get; init; }
+    /// <summary>Push messaging.</summary>
+    public required IPushMessaging Push { get; init; }
+    /// <summary>Foreground/background notices.</summary>
+    public required IAppLifecycle AppLifecycle { get; init; }
+    /// <summary>In-app review.</summary>
+    public required IInAppReview Review { get; init; }
+}
