@@ -49,7 +49,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
         Rl.BeginTextureMode(_target);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        Rl.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         Rl.ClearBackground(ToRl(list.ClearColor with { A = 1f }));
         var clipping = false;
         foreach (ref readonly var c in list.Items)
