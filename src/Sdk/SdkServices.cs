@@ -11,7 +11,7 @@ using MergeBattle.Sdk.Settings;
 namespace MergeBattle.Sdk;
 
 /// <summary>The outside-service ports the game talks to, built once at start-up.</summary>
-public sealed class SdkServices
+public sealed class SdkServices : IDisposable
 {
     /// <summary>The settings they were built from.</summary>
     public required SdkSettings Settings { get; init; }
@@ -31,4 +31,11 @@ public sealed class SdkServices
     public required IAppLifecycle AppLifecycle { get; init; }
     /// <summary>In-app review.</summary>
     public required IInAppReview Review { get; init; }
+
+    /// <summary>Releases the ports that hold on to the engine (the lifecycle watcher's frame hook).</summary>
+    public void Dispose()
+    {
+        foreach (var port in new object[] { Reachability, DependencyCheck, RemoteConfig, Analytics, Attribution, Push, AppLifecycle, Review })
+            (port as IDisposable)?.Dispose();
+    }
 }

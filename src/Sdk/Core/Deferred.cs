@@ -6,6 +6,7 @@ namespace MergeBattle.Sdk.Core;
 /// Delivers a stand-in's answer in the task phase of the next frame, on the main thread. An
 /// outside service never calls back inside the call that caused it: the caller finishes what it
 /// was doing (storing a close action, setting a flag) before anything comes back.
+/// Main thread only: the frame scheduler's waits are not locked.
 /// </summary>
 internal static class Deferred
 {

@@ -8,25 +8,39 @@ namespace MergeBattle.Sdk.Network;
 /// The operating system's answer: reachable when any network interface other than loopback is
 /// up. The answer is kept for <see cref="CacheSeconds"/>; when it is older, a refresh runs off
 /// the main thread and the frame reads the last known answer meanwhile, because listing
-/// interfaces can take a while on some machines. Only the very first read asks the system
-/// directly. Nothing is sent over the network.
+/// interfaces can take a while on some machines. The first answer is asked for off the main
+/// thread at construction; only a read that comes before it is in asks the system directly.
+/// Nothing is sent over the network.
 /// </summary>
 public sealed class SystemNetworkReachability : INetworkReachability
 {
     /// <summary>How long one answer is kept, in real seconds.</summary>
     public const double CacheSeconds = 1.0;
 
+    private const int NoAnswer = -1;
+
     private readonly Func<Reachability> _query;
-    private readonly Stopwatch _age = new();
-    private int _answer = -1;
+    private readonly Func<double> _now;
+    private readonly Action<Action> _inBackground;
+    private int _answer = NoAnswer;
+    private long _answeredAtBits;
     private int _refreshing;
     private int _failureLogged;
 
     /// <summary>Asks the operating system.</summary>
-    public SystemNetworkReachability() : this(QuerySystem) { }
+    public SystemNetworkReachability() : this(QuerySystem, RealSeconds, RunOnThreadPool, askAtOnce: true) { }
 
-    /// <summary>Asks <paramref name="query"/> instead of the system (tests).</summary>
-    public SystemNetworkReachability(Func<Reachability> query) => _query = query;
+    /// <summary>
+    /// Asks <paramref name="query"/>, with <paramref name="now"/> as the clock in seconds and
+    /// <paramref name="inBackground"/> running refreshes (tests pass their own).
+    /// </summary>
+    internal SystemNetworkReachability(Func<Reachability> query, Func<double> now, Action<Action> inBackground, bool askAtOnce)
+    {
+        _query = query;
+        _now = now;
+        _inBackground = inBackground;
+        if (askAtOnce) StartRefresh();
+    }
 
     /// <inheritdoc />
     public Reachability Reachability
@@ -34,16 +48,14 @@ public sealed class SystemNetworkReachability : INetworkReachability
         get
         {
             var answer = Volatile.Read(ref _answer);
-            if (answer < 0)
+            if (answer == NoAnswer)
             {
                 answer = (int)SafeQuery();
-                Volatile.Write(ref _answer, answer);
-                _age.Restart();
+                Store(answer);
             }
-            else if (_age.Elapsed.TotalSeconds >= CacheSeconds && Interlocked.CompareExchange(ref _refreshing, 1, 0) == 0)
+            else if (_now() - BitConverter.Int64BitsToDouble(Interlocked.Read(ref _answeredAtBits)) >= CacheSeconds)
             {
-                _age.Restart();
-                ThreadPool.UnsafeQueueUserWorkItem(static self => self.Refresh(), this, preferLocal: false);
+                StartRefresh();
             }
             return (Reachability)answer;
         }
@@ -52,10 +64,20 @@ public sealed class SystemNetworkReachability : INetworkReachability
     /// <inheritdoc />
     public bool IsReachable => Reachability != Reachability.NotReachable;
 
-    private void Refresh()
+    private void StartRefresh()
     {
-        Volatile.Write(ref _answer, (int)SafeQuery());
-        Volatile.Write(ref _refreshing, 0);
+        if (Interlocked.CompareExchange(ref _refreshing, 1, 0) != 0) return;
+        _inBackground(() =>
+        {
+            Store((int)SafeQuery());
+            Volatile.Write(ref _refreshing, 0);
+        });
+    }
+
+    private void Store(int answer)
+    {
+        Interlocked.Exchange(ref _answeredAtBits, BitConverter.DoubleToInt64Bits(_now()));
+        Volatile.Write(ref _answer, answer);
     }
 
     private Reachability SafeQuery()
@@ -67,6 +89,11 @@ public sealed class SystemNetworkReachability : INetworkReachability
             return Reachability.NotReachable;
         }
     }
+
+    private static double RealSeconds() => Stopwatch.GetElapsedTime(0).TotalSeconds;
+
+    private static void RunOnThreadPool(Action work) =>
+        ThreadPool.UnsafeQueueUserWorkItem(static w => w(), work, preferLocal: false);
 
     private static Reachability QuerySystem()
     {

@@ -108,11 +108,10 @@ public sealed class CallbackTimingTests : IDisposable
     {
         _f.Write("settings.json", """{ "network": { "mode": "offline" }, "analytics": { "enabled": false } }""");
 
-        var sdk = DesktopSdk.Create(_f.Folder, _f.Host);
+        using var sdk = DesktopSdk.Create(_f.Folder, _f.Host);
         sdk.Analytics.LogEvent("open_app");
 
         Assert.False(sdk.Reachability.IsReachable);
         Assert.Empty(Directory.GetFiles(_f.Folder, "*.jsonl"));
-        ((IDisposable)sdk.AppLifecycle).Dispose();
     }
 }

@@ -22,17 +22,41 @@ public sealed class NetworkReachabilityTests
     }
 
     [Fact]
-    public void System_mode_asks_the_system_once_and_keeps_the_answer_between_reads()
+    public void System_mode_keeps_an_answer_for_a_second_then_refreshes_it_off_the_main_thread()
     {
         var asked = 0;
-        var reachability = new SystemNetworkReachability(() =>
-        {
-            asked++;
-            return Reachability.ViaCarrier;
-        });
+        var system = Reachability.ViaLocalArea;
+        var now = 100.0;
+        var background = new Queue<Action>();
+        var reachability = new SystemNetworkReachability(() => { asked++; return system; }, () => now, background.Enqueue, askAtOnce: true);
+
+        background.Dequeue()();
+        Assert.Equal(Reachability.ViaLocalArea, reachability.Reachability);
+
+        system = Reachability.NotReachable;
+        now += 0.9;
+        Assert.True(reachability.IsReachable);
+        Assert.Empty(background);
+
+        now += 0.2;
+        Assert.True(reachability.IsReachable);
+        Assert.True(reachability.IsReachable);
+        Assert.Single(background);
+        Assert.Equal(1, asked);
+
+        background.Dequeue()();
+        Assert.False(reachability.IsReachable);
+        Assert.Equal(2, asked);
+    }
+
+    [Fact]
+    public void System_mode_asks_directly_only_when_read_before_the_first_answer_is_in()
+    {
+        var asked = 0;
+        var background = new Queue<Action>();
+        var reachability = new SystemNetworkReachability(() => { asked++; return Reachability.ViaCarrier; }, () => 0, background.Enqueue, askAtOnce: true);
 
         Assert.Equal(Reachability.ViaCarrier, reachability.Reachability);
-        Assert.True(reachability.IsReachable);
         Assert.True(reachability.IsReachable);
         Assert.Equal(1, asked);
     }
@@ -44,7 +68,7 @@ public sealed class NetworkReachabilityTests
         var warnings = new List<string>();
         using var _ = Log.Listen(e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); });
 
-        var reachability = new SystemNetworkReachability(() => throw new InvalidOperationException("no interfaces"));
+        var reachability = new SystemNetworkReachability(() => throw new InvalidOperationException("no interfaces"), () => 0, _ => { }, askAtOnce: false);
 
         Assert.False(reachability.IsReachable);
         Assert.Single(warnings);
