@@ -58,7 +58,17 @@ public static class AppRunner
 
             var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
             if (stats is not null) host.FrameEnded += stats.FrameEnded;
-            host.Run(options.Frames ?? 0);
+            try
+            {
+                host.Run(options.Frames ?? 0);
+            }
+            catch (Exception e)
+            {
+                // The first frame builds the start scene, so most start-up faults surface here.
+                errors.WriteLine($"Merge Battle stopped: {e.Message}");
+                Log.Exception(e, "Frame loop");
+                return FailureExitCode;
+            }
 
             var code = 0;
             if (options.ScreenshotPath is { } path)

@@ -27,6 +27,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound output; a silent device when there is none (CI, servers) or it fails.</summary>
     public static IAudioDevice Create()
     {
+        if (!MayHaveSoundOutput())
+        {
+            Log.Info("No sound hardware or sound server found; the game plays silently.");
+            return new SilentAudioDevice();
+        }
         try
         {
             Rl.InitAudioDevice();
@@ -38,6 +43,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             Log.Warning($"Sound is unavailable ({e.Message}); the game plays silently.");
         }
         return new SilentAudioDevice();
+    }
+
+    // On Linux a machine without sound cards or a sound server (CI, containers) would only fill
+    // the log with the sound library's failed probes, so the device is not opened there.
+    private static bool MayHaveSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") || File.Exists("/etc/asound.conf")) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && File.Exists(Path.Combine(home, ".asoundrc"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <inheritdoc />

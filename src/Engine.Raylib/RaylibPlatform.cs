@@ -51,7 +51,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(width, height, Title);
+        WindowStartup.Open(width, height, Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened: a display with OpenGL 3.3 is needed.");
         // Escape is the game's back action, never "close the window".

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using MergeBattle.Engine.Rendering;
+
+namespace MergeBattle.Playthrough.Tests.Window;
+
+/// <summary>Runs the real executable in a window and checks the picture it leaves behind.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(120);
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [SkippableFact]
+    public void The_game_opens_a_portrait_window_and_draws_a_picture_that_is_not_blank()
+    {
+        Skip.If(OperatingSystem.IsLinux()
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
+            "No display (set DISPLAY or run under xvfb-run).");
+
+        var shot = Path.Combine(_dir, "shot.png");
+        var (code, output) = RunApp("--frames", "300", "--screenshot", shot, "--data-dir", _dir);
+
+        Assert.True(code == 0, $"The game exited with {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
+        var image = PngCodec.Load(shot);
+
+        Assert.True(image.Height > image.Width, $"The view is {image.Width}×{image.Height}, not portrait.");
+        Assert.InRange(Math.Abs(image.Width * 16 - image.Height * 9), 0, 16);
+        Assert.True(image.Height >= 320, $"The view is only {image.Height} pixels tall.");
+
+        var (colours, spread) = Variety(image);
+        Assert.True(colours >= 32, $"Only {colours} distinct colours: the frame looks blank.");
+        Assert.True(spread >= 8, $"Brightness varies by only {spread:0.0}: the frame looks blank.");
+    }
+
+    [SkippableFact]
+    public void Without_a_display_the_game_says_why_and_exits_with_code_1_instead_of_crashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Only Linux can run without a display.");
+
+        var (code, output) = RunApp(start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--frames", "1", "--data-dir", _dir);
+
+        Assert.True(code == 1, $"The game exited with {code}:\n{output}");
+        Assert.Contains("could not open its window", output);
+    }
+
+    // Distinct colours after dropping the low 3 bits of each channel, and the standard deviation of brightness (0..255).
+    private static (int Colours, double Spread) Variety(RgbaImage image)
+    {
+        var seen = new HashSet<int>();
+        double sum = 0, sumSq = 0;
+        var n = image.Width * image.Height;
+        var p = image.Pixels;
+        for (var i = 0; i < p.Length; i += 4)
+        {
+            seen.Add((p[i] >> 3) << 10 | (p[i + 1] >> 3) << 5 | p[i + 2] >> 3);
+            var luma = 0.299 * p[i] + 0.587 * p[i + 1] + 0.114 * p[i + 2];
+            sum += luma;
+            sumSq += luma * luma;
+        }
+        var mean = sum / n;
+        return (seen.Count, Math.Sqrt(Math.Max(sumSq / n - mean * mean, 0)));
+    }
+
+    private static (int Code, string Output) RunApp(params string[] args) => RunApp(null, args);
+
+    private static (int Code, string Output) RunApp(Action<ProcessStartInfo>? configure, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(AppPath())!,
+        };
+        start.ArgumentList.Add(AppPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        configure?.Invoke(start);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start dotnet.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"The game did not finish within {Limit.TotalSeconds:0} s.\n{stdout.Result}\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    // The executable is copied next to this test assembly by the project reference; a plain
+    // build of the App project is the fallback.
+    private static string AppPath()
+    {
+        var here = AppContext.BaseDirectory;
+        var local = Path.Combine(here, "MergeBattle.dll");
+        if (File.Exists(local) && File.Exists(Path.Combine(here, "MergeBattle.runtimeconfig.json"))) return local;
+
+        var configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
+        for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "MergeBattle.sln"))) continue;
+            var built = Path.Combine(dir.FullName, "src", "App", "bin", configuration, "net10.0", "MergeBattle.dll");
+            if (File.Exists(built)) return built;
+            break;
+        }
+        throw new FileNotFoundException($"MergeBattle.dll was found neither in {here} nor in the App's build output.");
+    }
+}
