@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.RegularExpressions;
 
 namespace LoadResource;
 
@@ -86,9 +87,14 @@ public static class ConfigJson
     {
         var (list, row, field) = SplitPath(e.Path);
         var problem = Problem(e);
+        // A missing required field is reported on its row; the name is only in the message.
+        var missing = MissingField.Match(problem);
+        if (missing.Success) field = field is null ? missing.Groups[1].Value : field + "." + missing.Groups[1].Value;
         if (e.LineNumber is { } line) problem += $" (line {line + 1})";
         return new ConfigDataException(problem, fileName, list, row, field, e);
     }
+
+    private static readonly Regex MissingField = new(@"missing required properties including: '([^']+)'", RegexOptions.CultureInvariant);
 
     private static string Problem(JsonException e)
     {
