@@ -21,6 +21,9 @@ public sealed class SampleConfig : IConfigAsset
 
     public List<LevelRow> Rows => _needConvertLevels;
 
+    // A computed property that would throw if a copy tried to write it before the map is built.
+    public int MaxLevel => levelMap.Keys.Max();
+
     public void Convert() => ConfigRows.FillMap(levelMap, _needConvertLevels, r => r.level, nameof(_needConvertLevels), nameof(LevelRow.level));
 }
 
@@ -104,6 +107,14 @@ public sealed class LoadResourceServiceTests : FoundationState
         LoadResourceService.Reset();
         Host.Resources.Register(Key, registered);
         Assert.Same(registered, LoadResourceService.LoadAsset<SampleConfig>(Key));
+    }
+
+    [Fact]
+    public void A_copy_holds_the_fields_only_so_computed_properties_are_never_evaluated()
+    {
+        WriteConfig("""{ "_needConvertLevels": [] }""");
+
+        Assert.Empty(LoadResourceService.LoadCsv<SampleConfig>()!.levelMap);
     }
 
     [Fact]
