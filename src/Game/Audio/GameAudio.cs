@@ -38,10 +38,14 @@ public static class GameAudio
     /// <summary>Renders one clip afresh (for tools and tests).</summary>
     public static AudioClip Create(string name) => new(name, Pcm.ToPcm16(Render(name)), SampleRate);
 
+    // Pure number crunching on private buffers, so the clips are rendered side by side; the two
+    // music loops take most of the time.
     private static IReadOnlyDictionary<string, AudioClip> Synthesise()
     {
+        var rendered = new AudioClip[ClipNames.Count];
+        Parallel.For(0, ClipNames.Count, i => rendered[i] = Create(ClipNames[i]));
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var name in ClipNames) clips[name] = Create(name);
+        foreach (var clip in rendered) clips[clip.Name] = clip;
         return clips;
     }
 

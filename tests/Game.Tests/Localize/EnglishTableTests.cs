@@ -1,5 +1,4 @@
 using System.Reflection;
-using LoadResource;
 using Localize;
 using MergeBattle.Engine.Localization;
 
@@ -75,7 +74,7 @@ public sealed class EnglishTableTests
         Localization.Reset();
         try
         {
-            Localization.UseFolder(GameContent.LocalizationFolder);
+            Assert.Equal("#no_such_key", LocalizeService.GetLocalizedString("no_such_key"));
             Localization.SelectLocale("en");
             Assert.Equal("OK", LocalizeService.GetLocalizedString(LocalizeConstant.OK));
             Assert.Equal("There is no free slot on the board.", LocalizeService.GetLocalizedString(string.Format(LocalizeConstant.LOGIC_CODE, 40)));
