@@ -1,5 +1,8 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
 
 namespace LoadResource;
 
@@ -23,7 +26,20 @@ public static class ConfigJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DataMembersOnly } },
     };
+
+    // Assets are their fields: computed, get-only properties (a "MaxLevel" over a map) are neither
+    // written by a copy nor accepted in a file.
+    private static void DataMembersOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].AttributeProvider is PropertyInfo { SetMethod: null } property && !property.IsDefined(typeof(JsonIncludeAttribute), true))
+                info.Properties.RemoveAt(i);
+        }
+    }
 
     /// <summary>Reads an asset of type <typeparamref name="T"/> from a file and runs its conversion.</summary>
     public static T LoadFile<T>(string file) where T : class => (T)LoadFile(typeof(T), file);
@@ -86,9 +102,14 @@ public static class ConfigJson
     {
         var (list, row, field) = SplitPath(e.Path);
         var problem = Problem(e);
+        // A missing required field is reported on its row; the name is only in the message.
+        var missing = MissingField.Match(problem);
+        if (missing.Success) field = field is null ? missing.Groups[1].Value : field + "." + missing.Groups[1].Value;
         if (e.LineNumber is { } line) problem += $" (line {line + 1})";
         return new ConfigDataException(problem, fileName, list, row, field, e);
     }
+
+    private static readonly Regex MissingField = new(@"missing required properties including: '([^']+)'", RegexOptions.CultureInvariant);
 
     private static string Problem(JsonException e)
     {

@@ -1,0 +1,11 @@
+namespace Audio;
+
+/// <summary>Oscillator shapes of the synthesiser.</summary>
+internal enum Wave
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+    Noise,
+}

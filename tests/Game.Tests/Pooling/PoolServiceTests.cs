@@ -1,0 +1,110 @@
+using MergeBattle.Engine;
+using MergeBattle.Game.Tests.Utils;
+using Pooling;
+
+namespace MergeBattle.Game.Tests.Pooling;
+
+public sealed class HookCounter : Behaviour
+{
+    public int Alive, Enables, Disables, Destroys;
+    protected override void OnAlive() => Alive++;
+    protected override void OnEnabled() => Enables++;
+    protected override void OnDisabled() => Disables++;
+    protected override void OnDestroyed() => Destroys++;
+}
+
+public sealed class PoolServiceTests : FoundationState
+{
+    private readonly PoolService _pools;
+    private readonly Template _bullet = new("bullet", () =>
+    {
+        var obj = new SceneObject("bullet");
+        obj.AddComponent<HookCounter>();
+        return obj;
+    });
+
+    public PoolServiceTests() => _pools = new SceneObject("pools").AddComponent<PoolService>();
+
+    [Fact]
+    public void A_returned_object_comes_back_on_the_next_spawn_and_only_gets_enabled_again()
+    {
+        var first = _pools.Spawn(_bullet);
+        _pools.DeSpawn(first);
+        Assert.False(first.ActiveSelf);
+
+        var second = _pools.Spawn(_bullet);
+
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        var hooks = second.GetComponent<HookCounter>()!;
+        Assert.Equal(1, hooks.Alive);
+        Assert.Equal(2, hooks.Enables);
+        Assert.Equal("bullet(Clone)", second.Name);
+        Assert.Null(second.Transform.Parent);
+    }
+
+    [Fact]
+    public void Giving_back_an_inactive_or_never_pooled_object_only_ever_deactivates_it()
+    {
+        var pooled = _pools.Spawn(_bullet);
+        _pools.DeSpawn(pooled);
+        _pools.DeSpawn(pooled);
+        var stranger = new SceneObject("stranger");
+        _pools.DeSpawn(stranger);
+
+        Assert.False(stranger.ActiveSelf);
+        Assert.True(stranger.IsAlive);
+        Assert.Equal(1, _pools.CreatePoolIfNeed(_bullet).CountInactive);
+        Assert.Same(pooled, _pools.Spawn(_bullet));
+        Assert.NotSame(pooled, _pools.Spawn(_bullet));
+    }
+
+    [Fact]
+    public void Emptying_the_pools_destroys_idle_objects_keeps_those_in_use_and_starts_afresh()
+    {
+        var idle = _pools.Spawn(_bullet);
+        var inUse = _pools.Spawn(_bullet);
+        _pools.DeSpawn(idle);
+
+        _pools.ReleaseAll();
+        var next = _pools.Spawn(_bullet);
+
+        Assert.False(idle.IsAlive);
+        Assert.True(inUse.IsAlive && inUse.ActiveSelf);
+        Assert.NotSame(idle, next);
+        Assert.NotSame(inUse, next);
+        // Given back after the emptying, it goes to its forgotten pool and is never reused.
+        _pools.DeSpawn(inUse);
+        Assert.NotSame(inUse, _pools.Spawn(_bullet));
+    }
+
+    [Fact]
+    public void Pools_by_path_load_their_template_from_the_keyed_store_and_are_separate_from_pools_by_template()
+    {
+        Host.Resources.Register("bullet_path", _bullet);
+
+        var byPath = _pools.Spawn("bullet_path")!;
+        _pools.DeSpawn(byPath);
+        var byTemplate = _pools.Spawn(_bullet);
+
+        Assert.NotSame(byPath, byTemplate);
+        Assert.Same(byPath, _pools.Spawn("bullet_path"));
+        Assert.Null(_pools.Spawn("no_such_template"));
+        Assert.Null(_pools.Spawn("no_such_template"));
+        var loose = _pools.SpawnNotAddToPool("bullet_path")!;
+        Assert.Null(loose.GetComponent<PoolIdentifier>());
+    }
+
+    [Fact]
+    public void An_idle_object_that_died_with_its_scene_is_never_handed_out_again()
+    {
+        var idle = _pools.Spawn(_bullet);
+        _pools.DeSpawn(idle);
+        SceneObject.Destroy(idle);
+
+        var next = _pools.Spawn(_bullet);
+
+        Assert.True(next.IsAlive);
+        Assert.NotSame(idle, next);
+    }
+}

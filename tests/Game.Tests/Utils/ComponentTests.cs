@@ -1,0 +1,124 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Rendering;
+using Pooling;
+using Utils;
+
+namespace MergeBattle.Game.Tests.Utils;
+
+public sealed class TestRenderer : WorldRenderer
+{
+    public override void Draw(DrawList list, Camera2D camera) { }
+}
+
+public sealed class ComponentTests : FoundationState
+{
+    private readonly PoolService _pools;
+
+    public ComponentTests()
+    {
+        _pools = new SceneObject("pools").AddComponent<PoolService>();
+        ServiceLinks.PoolService = () => _pools;
+    }
+
+    [Fact]
+    public void A_timed_effect_goes_back_to_its_pool_once_and_counts_afresh_each_time_it_is_taken()
+    {
+        var effect = new Template("hit_effect", () =>
+        {
+            var o = new SceneObject("hit_effect");
+            o.AddComponent<DespawnMe>().lifeTime = 0.4f;
+            return o;
+        });
+        var first = _pools.Spawn(effect);
+        Host.RunFor(0.2f);
+        _pools.DeSpawn(first);
+        Host.RunFor(0.3f);
+        var again = _pools.Spawn(effect);
+        Assert.Same(first, again);
+
+        Host.RunFor(0.3f);
+        Assert.True(again.ActiveSelf);
+        Host.RunFor(0.15f);
+
+        Assert.False(again.ActiveSelf);
+        Assert.Equal(1, _pools.CreatePoolIfNeed(effect).CountInactive);
+    }
+
+    [Fact]
+    public void A_timed_disable_deactivates_its_object()
+    {
+        var obj = Templates.Instantiate(new Template("flash", () =>
+        {
+            var o = new SceneObject("flash");
+            o.AddComponent<DisableMe>().lifeTime = 0.25f;
+            return o;
+        }));
+
+        Host.RunFor(0.2f);
+        Assert.True(obj.ActiveSelf);
+        Host.RunFor(0.1f);
+
+        Assert.False(obj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.5f, -1500)]
+    [InlineData(-0.0004f, 0)]
+    [InlineData(-2.25f, 2250)]
+    public void Depth_sorting_puts_higher_objects_behind_lower_ones(float y, int order)
+    {
+        var root = new SceneObject("unit");
+        var group = root.AddComponent<TestRenderer>();
+        group.SortingLayerName = "Units";
+        var body = new SceneObject("body");
+        body.Transform.SetParent(root.Transform);
+        var part = new SceneObject("part");
+        part.Transform.SetParent(body.Transform);
+        var partRenderer = part.AddComponent<TestRenderer>();
+        body.Transform.Position = new Vector3(0, y, 0);
+
+        var sort = body.AddComponent<SortLayer>();
+
+        Assert.Same(group, sort.SortingGroup);
+        Assert.Equal(order, group.SortingOrder);
+        Assert.Equal(order, partRenderer.SortingOrder);
+        Assert.Equal("Units", partRenderer.SortingLayerName);
+    }
+
+    [Fact]
+    public void Cheat_markers_show_only_in_cheat_mode_and_follow_the_cheat_message()
+    {
+        var cheating = false;
+        Action? onChange = null;
+        ServiceLinks.IsCheating = () => cheating;
+        ServiceLinks.SubscribeCheatStatusChange = (_, handler) => onChange = handler;
+        var target = new SceneObject("debug_button");
+        var marker = Templates.Instantiate(new Template("marker", () =>
+        {
+            var o = new SceneObject("marker");
+            o.AddComponent<CheatObject>().targets.Add(target);
+            return o;
+        }));
+
+        Assert.False(marker.ActiveSelf);
+        Assert.False(target.ActiveSelf);
+
+        cheating = true;
+        onChange!();
+
+        Assert.True(marker.ActiveSelf);
+        Assert.True(target.ActiveSelf);
+    }
+
+    [Fact]
+    public void Scrolling_content_that_fits_its_view_moves_nothing()
+    {
+        Assert.Equal(0f, UtilityGame.NormalizeScrollDistance(300f, 300f, 50f));
+        Assert.Equal(0f, UtilityGame.NormalizeScrollDistance(200f, 300f, 50f));
+        Assert.Equal(0.25f, UtilityGame.NormalizeScrollDistance(500f, 300f, 50f));
+        var box = UtilityGame.TransformBoundsTo([new(1, 2, 0), new(3, -1, 0), new(-2, 0, 0), new(0, 5, 0)], new SceneObject("view").Transform);
+        Assert.Equal(new Vector3(-2, -1, 0), box.Min);
+        Assert.Equal(new Vector3(3, 5, 0), box.Max);
+    }
+}
