@@ -10,18 +10,22 @@ public class PuppetRendererTests : IDisposable
     private readonly EngineHost _host = new(new HeadlessPlatform(540, 960), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
     private readonly SkeletonAnimator _animator;
     private readonly PuppetRenderer _puppet;
-    private readonly Texture _texture = new("parts", new RgbaImage(8, 8));
+    private readonly Texture _ally = new("ally parts", new RgbaImage(8, 8));
+    private readonly Texture _enemy = new("enemy parts", new RgbaImage(8, 8));
+    private readonly Camera2D _camera;
+    private readonly DrawList _list = new() { ViewWidth = 540, ViewHeight = 960 };
 
     public PuppetRendererTests()
     {
         Log.ConsoleEnabled = false;
         _host.RenderingEnabled = false;
-        new SceneObject("camera").AddComponent<Camera2D>().OrthographicSize = 5;
+        _camera = new SceneObject("camera").AddComponent<Camera2D>();
+        _camera.OrthographicSize = 5;
 
         var atlas = new SpriteAtlas("units");
         foreach (var skin in new[] { "ally", "enemy" })
             foreach (var part in new[] { "body", "head", "arm_front", "leg_front", "leg_back", "sword" })
-                atlas.Add(new Sprite($"{skin}/{part}", _texture, new Rect(0, 0, 8, 8), pixelsPerUnit: 16));
+                atlas.Add(new Sprite($"{skin}/{part}", skin == "ally" ? _ally : _enemy, new Rect(0, 0, 8, 8), pixelsPerUnit: 16));
         var rig = new PuppetRig
         {
             Atlas = atlas,
@@ -51,8 +55,9 @@ public class PuppetRendererTests : IDisposable
 
     private DrawCommand[] Draw()
     {
-        _host.BuildDrawList();
-        return _host.DrawList.Items.ToArray().Where(c => c.Kind == DrawKind.Quad).ToArray();
+        _list.Clear();
+        _puppet.Draw(_list, _camera);
+        return _list.Items.ToArray();
     }
 
     [Fact]
@@ -65,10 +70,11 @@ public class PuppetRendererTests : IDisposable
         // Legs (order 0) first, the sword (order 5) last: the sword sits right of the body.
         Assert.True(quads[^1].Dest.X > quads[2].Dest.X);
 
-        var before = _host.DrawList.Items.ToArray();
+        Assert.All(quads, q => Assert.Same(_ally, q.Texture));
         _animator.Skin = "enemy";
-        Assert.Equal(6, Draw().Length);
-        Assert.Same(_texture, before[0].Texture);
+        var enemy = Draw();
+        Assert.Equal(6, enemy.Length);
+        Assert.All(enemy, q => Assert.Same(_enemy, q.Texture));
     }
 
     [Fact]
