@@ -16,9 +16,10 @@ public sealed class PhysicsWorld2D
     private readonly Dictionary<long, Contact> _contacts = new();
     private readonly List<TriggerEvent> _events = new();
     private readonly List<long> _ended = new();
-    private readonly EntryByMinX _byMinX = new();
-    private readonly EventOrder _eventOrder = new();
+    private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) => x.Key.CompareTo(y.Key);
     private Entry[] _entries = new Entry[64];
+    private float[] _sortKeys = new float[64];
+    private int[] _order = new int[64];
     private int[] _activeTriggers = new int[16];
     private int[] _activeSolids = new int[16];
     private int _nextSerial;
@@ -50,20 +51,6 @@ public sealed class PhysicsWorld2D
         public Collider2D A;
         public Collider2D B;
         public Phase Phase;
-    }
-
-    private sealed class EntryByMinX : IComparer<Entry>
-    {
-        public int Compare(Entry x, Entry y)
-        {
-            var c = x.MinX.CompareTo(y.MinX);
-            return c != 0 ? c : x.Collider.Serial.CompareTo(y.Collider.Serial);
-        }
-    }
-
-    private sealed class EventOrder : IComparer<TriggerEvent>
-    {
-        public int Compare(TriggerEvent x, TriggerEvent y) => x.Key.CompareTo(y.Key);
     }
 
     /// <summary>Enabled colliders.</summary>
@@ -129,16 +116,26 @@ public sealed class PhysicsWorld2D
     private int FillEntries()
     {
         var n = _colliders.Count;
-        if (_entries.Length < n) _entries = new Entry[Math.Max(n, _entries.Length * 2)];
+        if (_entries.Length < n)
+        {
+            var size = Math.Max(n, _entries.Length * 2);
+            _entries = new Entry[size];
+            _sortKeys = new float[size];
+            _order = new int[size];
+        }
         var k = 0;
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled) continue;
             var shape = c.Shape();
-            _entries[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX };
+            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX };
+            _sortKeys[k] = shape.MinX;
+            _order[k] = k;
+            k++;
         }
-        Array.Sort(_entries, 0, k, _byMinX);
+        // The sweep order only decides which pairs get tested, never the callback order.
+        Array.Sort(_sortKeys, _order, 0, k);
         return k;
     }
 
@@ -146,8 +143,9 @@ public sealed class PhysicsWorld2D
     {
         var triggers = 0;
         var solids = 0;
-        for (var i = 0; i < n; i++)
+        for (var o = 0; o < n; o++)
         {
+            var i = _order[o];
             ref var e = ref _entries[i];
             triggers = Prune(_activeTriggers, triggers, e.MinX);
             solids = Prune(_activeSolids, solids, e.MinX);
@@ -212,7 +210,7 @@ public sealed class PhysicsWorld2D
     private void Dispatch()
     {
         if (_events.Count == 0) return;
-        _events.Sort(_eventOrder);
+        CollectionsMarshal.AsSpan(_events).Sort(EventOrder);
         _dispatching = true;
         try
         {

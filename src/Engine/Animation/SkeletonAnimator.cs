@@ -1,0 +1,298 @@
+namespace MergeBattle.Engine.Animation;
+
+/// <summary>
+/// Plays the named animations of a <see cref="SkeletonData"/> on numbered tracks, with one time
+/// scale for the whole skeleton. Each frame (after tasks, on scaled time) every current entry
+/// advances; events fire when its time crosses theirs (on every loop) and completion at each end.
+/// Both go to the entry's own events, then to <see cref="AnimationEvent"/> and
+/// <see cref="Complete"/>, one stream for all tracks. A replaced entry raises nothing more; a
+/// finished one-shot stays current until replaced.
+/// </summary>
+public sealed class SkeletonAnimator : Behaviour
+{
+    private const int MaxLoopsPerAdvance = 1000;
+    // Track time sums float frame times; a moment this close counts as reached.
+    internal const float TimeTolerance = 1e-5f;
+    private TrackEntry?[] _tracks = new TrackEntry?[4];
+    private SkeletonData? _data;
+    private string? _skin;
+
+    /// <summary>The skeleton played; setting it clears every track and picks its default skin.</summary>
+    public SkeletonData? Data
+    {
+        get => _data;
+        set
+        {
+            ClearTracks();
+            _data = value;
+            _skin = value?.DefaultSkin;
+            IsSetupPose = true;
+        }
+    }
+
+    /// <summary>Multiplies the frame time of every track (the attack speed, 1 for normal play).</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The current skin; setting an unknown name logs a warning and keeps the old one.</summary>
+    public string? Skin
+    {
+        get => _skin;
+        set
+        {
+            if (value is not null) SetSkin(value);
+        }
+    }
+
+    /// <summary>True from <see cref="SetToSetupPose"/> until time next passes: drawers show the rest pose.</summary>
+    public bool IsSetupPose { get; private set; } = true;
+
+    /// <summary>Every event of every track: (entry, event name).</summary>
+    public event Action<TrackEntry, string>? AnimationEvent;
+
+    /// <summary>Every end of every entry (each loop of a looping one).</summary>
+    public event Action<TrackEntry>? Complete;
+
+    /// <summary>Changes the skin at once; false (with a warning) when the skeleton has no such skin.</summary>
+    public bool SetSkin(string name)
+    {
+        if (_data is null || !_data.HasSkin(name))
+        {
+            Log.Warning($"Skeleton '{_data?.Name ?? "(none)"}' on '{SceneObject?.Name}' has no skin '{name}'; keeping '{_skin}'.");
+            return false;
+        }
+        _skin = name;
+        return true;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="name"/> on a track now, replacing what plays or waits there. An
+    /// unknown name logs a warning, changes nothing and returns null.
+    /// </summary>
+    public TrackEntry? SetAnimation(int track, string name, bool loop)
+    {
+        var clip = Find(name);
+        if (clip is null) return null;
+        var entry = new TrackEntry(this, track, clip, loop, false);
+        Replace(track, entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues <paramref name="name"/> after the last entry of a track. It starts when the previous
+    /// entry's track time reaches <paramref name="delay"/>; a delay of 0 or less counts from the
+    /// previous entry's end (its next loop end when it loops). On an empty track it becomes current
+    /// and waits <paramref name="delay"/> seconds first.
+    /// </summary>
+    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay)
+    {
+        var clip = Find(name);
+        if (clip is null) return null;
+        var entry = new TrackEntry(this, track, clip, loop, false);
+        Queue(track, entry, delay);
+        return entry;
+    }
+
+    /// <summary>Replaces a track's entries with an empty one that clears the track after <paramref name="mixDuration"/>.</summary>
+    public TrackEntry SetEmptyAnimation(int track, float mixDuration)
+    {
+        var entry = new TrackEntry(this, track, AnimationClipData.Empty, false, true) { MixDuration = MathF.Max(0f, mixDuration) };
+        Replace(track, entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues an empty entry that fades the track out over <paramref name="mixDuration"/> and then
+    /// clears it. It raises no events or completion. Delay as for <see cref="AddAnimation"/>.
+    /// </summary>
+    public TrackEntry AddEmptyAnimation(int track, float mixDuration, float delay)
+    {
+        var entry = new TrackEntry(this, track, AnimationClipData.Empty, false, true) { MixDuration = MathF.Max(0f, mixDuration) };
+        Queue(track, entry, delay);
+        return entry;
+    }
+
+    /// <summary>Empties one track; its entries raise nothing more.</summary>
+    public void ClearTrack(int track)
+    {
+        if ((uint)track >= (uint)_tracks.Length) return;
+        var old = _tracks[track];
+        _tracks[track] = null;
+        old?.Retire();
+    }
+
+    /// <summary>Empties every track.</summary>
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Length; i++) ClearTrack(i);
+    }
+
+    /// <summary>The current entry of a track, or null.</summary>
+    public TrackEntry? GetCurrent(int track) => (uint)track < (uint)_tracks.Length ? _tracks[track] : null;
+
+    /// <summary>True when <paramref name="name"/> is the current animation of the track.</summary>
+    public bool IsPlaying(string name, int track = 0) => GetCurrent(track) is { IsEmpty: false } e && e.Name == name;
+
+    /// <summary>Puts the pose back to rest (the tracks keep playing from the next advance).</summary>
+    public void SetToSetupPose() => IsSetupPose = true;
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled()
+    {
+        SetToSetupPose();
+        EngineHost.Current?.Animation.Register(this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => EngineHost.Current?.Animation.Unregister(this);
+
+    /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
+    internal void Advance(float dt)
+    {
+        if (dt <= 0 || TimeScale <= 0) return;
+        IsSetupPose = false;
+        for (var track = 0; track < _tracks.Length && IsAlive; track++)
+        {
+            var entry = _tracks[track];
+            if (entry is null) continue;
+            AdvanceTrack(track, entry, dt * TimeScale);
+        }
+    }
+
+    private void AdvanceTrack(int track, TrackEntry entry, float scaledDt)
+    {
+        var step = scaledDt * entry.TimeScale;
+        for (var guard = 0; guard < 16; guard++)
+        {
+            var t0 = entry.TrackTime;
+            var t1 = t0 + step;
+            var next = entry.Next;
+            var switchAt = next is not null && t1 + TimeTolerance >= next.Delay ? Math.Max(next.Delay, t0) : float.NaN;
+            var end = float.IsNaN(switchAt) ? t1 : switchAt;
+            entry.TrackTime = end;
+            if (!entry.IsEmpty) Play(track, entry, t0, end);
+            if (_tracks[track] != entry || !IsAlive) return;
+
+            if (float.IsNaN(switchAt))
+            {
+                if (entry.IsEmpty && entry.Next is null && entry.TrackTime >= entry.MixDuration) ClearTrack(track);
+                return;
+            }
+            // The queued entry takes over and carries the time left in this frame.
+            var leftover = (t1 - switchAt) / Math.Max(entry.TimeScale, 1e-6f);
+            entry.Next = null;
+            entry.Retire();
+            _tracks[track] = next;
+            entry = next!;
+            entry.TrackTime = 0f;
+            step = leftover * entry.TimeScale;
+            if (step <= 0) return;
+        }
+    }
+
+    // Raises the events and ends that lie between track times t0 and t1 (t1 > t0).
+    private void Play(int track, TrackEntry e, float t0, float t1)
+    {
+        if (t1 <= 0) return;
+        var clip = e.Animation;
+        var dur = clip.Duration;
+        if (dur <= 0)
+        {
+            if (e.CompletedLoops == 0) RaiseComplete(e);
+            return;
+        }
+        if (!e.Loop)
+        {
+            if (t0 + TimeTolerance >= dur) return;
+            RaiseEvents(track, e, 0f, t0, Math.Min(t1, dur));
+            if (t1 + TimeTolerance >= dur && Alive(track, e)) RaiseComplete(e);
+            return;
+        }
+        var loop = t0 <= 0 ? 0 : (int)MathF.Floor(t0 / dur);
+        for (var n = 0; n < MaxLoopsPerAdvance; n++, loop++)
+        {
+            var start = loop * dur;
+            if (start > t1 + TimeTolerance) return;
+            RaiseEvents(track, e, start, t0, t1);
+            if (!Alive(track, e)) return;
+            var loopEnd = start + dur;
+            if (loopEnd > t0 + TimeTolerance && loopEnd <= t1 + TimeTolerance)
+            {
+                RaiseComplete(e);
+                if (!Alive(track, e)) return;
+            }
+        }
+    }
+
+    private void RaiseEvents(int track, TrackEntry e, float loopStart, float t0, float t1)
+    {
+        var events = e.Animation.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var at = loopStart + events[i].Time;
+            var inWindow = (t0 <= 0 ? at >= 0 : at > t0 + TimeTolerance) && at <= t1 + TimeTolerance;
+            if (!inWindow) continue;
+            var name = events[i].Name;
+            try { e.RaiseEvent(name); }
+            catch (Exception ex) { Log.Exception(ex, $"Animation event '{name}' on '{SceneObject.Name}'"); }
+            if (!Alive(track, e)) return;
+            try { AnimationEvent?.Invoke(e, name); }
+            catch (Exception ex) { Log.Exception(ex, $"Animation event '{name}' on '{SceneObject.Name}'"); }
+            if (!Alive(track, e)) return;
+        }
+    }
+
+    private void RaiseComplete(TrackEntry e)
+    {
+        e.CompletedLoops++;
+        try { e.RaiseCompleted(); }
+        catch (Exception ex) { Log.Exception(ex, $"Animation end '{e.Name}' on '{SceneObject.Name}'"); }
+        if (!Alive(e.TrackIndex, e)) return;
+        try { Complete?.Invoke(e); }
+        catch (Exception ex) { Log.Exception(ex, $"Animation end '{e.Name}' on '{SceneObject.Name}'"); }
+    }
+
+    private bool Alive(int track, TrackEntry e) => IsAlive && !e.IsReplaced && _tracks[track] == e;
+
+    private AnimationClipData? Find(string name)
+    {
+        var clip = string.IsNullOrEmpty(name) ? null : _data?.FindAnimation(name);
+        if (clip is null) Log.Warning($"Skeleton '{_data?.Name ?? "(none)"}' on '{SceneObject?.Name}' has no animation '{name}'.");
+        return clip;
+    }
+
+    private void EnsureTrack(int track)
+    {
+        if (track < 0) throw new ArgumentOutOfRangeException(nameof(track), "Track numbers start at 0.");
+        if (track >= _tracks.Length) Array.Resize(ref _tracks, Math.Max(track + 1, _tracks.Length * 2));
+    }
+
+    private void Replace(int track, TrackEntry entry)
+    {
+        EnsureTrack(track);
+        var old = _tracks[track];
+        _tracks[track] = entry;
+        old?.Retire();
+    }
+
+    private void Queue(int track, TrackEntry entry, float delay)
+    {
+        EnsureTrack(track);
+        var last = _tracks[track];
+        if (last is null)
+        {
+            entry.TrackTime = -MathF.Max(0f, delay);
+            _tracks[track] = entry;
+            return;
+        }
+        while (last.Next is not null) last = last.Next;
+        if (delay <= 0)
+        {
+            var end = last.Duration;
+            if (last.Loop && last == _tracks[track] && last.Duration > 0)
+                end = MathF.Max(1f, MathF.Ceiling(last.TrackTime / last.Duration)) * last.Duration;
+            delay = MathF.Max(0f, end + delay - entry.MixDuration);
+        }
+        entry.Delay = delay;
+        last.Next = entry;
+    }
+}

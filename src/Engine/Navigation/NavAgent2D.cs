@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace MergeBattle.Engine.Navigation;
+
+/// <summary>
+/// Walks its object straight towards a destination on the open field at <see cref="MaxSpeed"/>,
+/// one move per physics step. It reads its position from the transform at every step, so when
+/// something else moves the object (a leap tween) it simply carries on from there. It counts as
+/// arrived within <see cref="ArrivalTolerance"/> of the destination.
+/// </summary>
+public sealed class NavAgent2D : Behaviour
+{
+    /// <summary>How close counts as arrived, in world units.</summary>
+    public const float ArrivalTolerance = 0.1f;
+
+    private Vector2 _destination;
+
+    /// <summary>World units per second of scaled time.</summary>
+    public float MaxSpeed { get; set; } = 3.5f;
+
+    /// <summary>True when a destination is set (until <see cref="Stop"/>).</summary>
+    public bool HasPath { get; private set; }
+
+    /// <summary>True after <see cref="Stop"/> until the next <see cref="SetDestination"/>.</summary>
+    public bool IsStopped { get; private set; } = true;
+
+    /// <summary>The destination last set (meaningful while <see cref="HasPath"/>).</summary>
+    public Vector2 Destination => _destination;
+
+    /// <summary>Velocity of the last step in world units per second (zero when it did not move).</summary>
+    public Vector2 Velocity { get; private set; }
+
+    /// <summary>Straight-line distance left; 0 without a path.</summary>
+    public float RemainingDistance => HasPath ? Vector2.Distance(Position2D, _destination) : 0f;
+
+    /// <summary>True with a path whose destination is within the tolerance.</summary>
+    public bool HasArrived => HasPath && RemainingDistance <= ArrivalTolerance;
+
+    /// <summary>Unit vector of the motion it is making now; zero when stopped, arrived or without speed.</summary>
+    public Vector2 Direction
+    {
+        get
+        {
+            if (!HasPath || IsStopped || MaxSpeed <= 0) return Vector2.Zero;
+            var delta = _destination - Position2D;
+            var d = delta.Length();
+            return d <= ArrivalTolerance ? Vector2.Zero : delta / d;
+        }
+    }
+
+    private Vector2 Position2D
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Heads for a world point (z is kept); resumes a stopped agent.</summary>
+    public void SetDestination(Vector2 destination)
+    {
+        _destination = destination;
+        HasPath = true;
+        IsStopped = false;
+    }
+
+    /// <summary>Heads for a world point given as x and y.</summary>
+    public void SetDestination(float x, float y) => SetDestination(new Vector2(x, y));
+
+    /// <summary>Clears the path and stands still.</summary>
+    public void Stop()
+    {
+        HasPath = false;
+        IsStopped = true;
+        Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Puts the agent at a point without walking (the path stays).</summary>
+    public void Warp(Vector2 position)
+    {
+        var z = Transform.Position.Z;
+        Transform.Position = new Vector3(position, z);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => EngineHost.Current?.Navigation.Register(this);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled()
+    {
+        Velocity = Vector2.Zero;
+        EngineHost.Current?.Navigation.Unregister(this);
+    }
+
+    internal void Step(float dt)
+    {
+        var dir = Direction;
+        if (dir == Vector2.Zero)
+        {
+            Velocity = Vector2.Zero;
+            return;
+        }
+        var here = Position2D;
+        var left = Vector2.Distance(here, _destination);
+        var move = MathF.Min(MaxSpeed * dt, left);
+        var next = here + dir * move;
+        Transform.Position = new Vector3(next, Transform.Position.Z);
+        Velocity = dir * (move / dt);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using MergeBattle.Engine.Navigation;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Tweening;
+
+namespace MergeBattle.Engine.Tests.Navigation;
+
+public class NavAgent2DTests : IDisposable
+{
+    private readonly EngineHost _host = new(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+    private readonly NavAgent2D _agent;
+
+    public NavAgent2DTests()
+    {
+        Log.ConsoleEnabled = false;
+        _host.RenderingEnabled = false;
+        var unit = new SceneObject("unit");
+        unit.Transform.Position = new Vector3(0, 0, 2);
+        _agent = unit.AddComponent<NavAgent2D>();
+        _agent.MaxSpeed = 5f;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Vector3 Position => _agent.Transform.Position;
+
+    [Fact]
+    public void An_agent_walks_straight_at_its_speed_reports_its_direction_and_arrives()
+    {
+        _agent.SetDestination(new Vector2(6, 8));
+        Assert.Equal(new Vector2(0.6f, 0.8f), _agent.Direction);
+        Assert.Equal(10f, _agent.RemainingDistance, 4);
+
+        _host.RunFor(1f, GameClock.PhysicsStep); // 50 steps of 0.02 s
+        Assert.Equal(3f, Position.X, 3);
+        Assert.Equal(4f, Position.Y, 3);
+        Assert.Equal(2f, Position.Z);
+        Assert.Equal(5f, _agent.Velocity.Length(), 3);
+        Assert.False(_agent.HasArrived);
+
+        _host.RunFor(1.2f, GameClock.PhysicsStep);
+        Assert.True(_agent.HasArrived);
+        Assert.Equal(Vector2.Zero, _agent.Direction);
+        Assert.Equal(Vector2.Zero, _agent.Velocity);
+        Assert.True(Vector2.Distance(new Vector2(Position.X, Position.Y), new Vector2(6, 8)) <= NavAgent2D.ArrivalTolerance);
+    }
+
+    [Fact]
+    public void Stop_clears_the_path_and_set_destination_resumes()
+    {
+        _agent.SetDestination(new Vector2(100, 0));
+        _host.RunFor(0.2f, GameClock.PhysicsStep);
+        _agent.Stop();
+        var at = Position;
+        _host.RunFor(0.5f, GameClock.PhysicsStep);
+        Assert.Equal(at, Position);
+        Assert.True(_agent.IsStopped);
+        Assert.Equal(Vector2.Zero, _agent.Direction);
+        Assert.Equal(0f, _agent.RemainingDistance);
+
+        _agent.SetDestination(new Vector2(-100, 0));
+        Assert.False(_agent.IsStopped);
+        Assert.Equal(-Vector2.UnitX, _agent.Direction);
+        _host.RunFor(0.2f, GameClock.PhysicsStep);
+        Assert.True(Position.X < at.X);
+    }
+
+    [Fact]
+    public void An_agent_moved_by_a_tween_carries_on_from_where_it_landed()
+    {
+        _agent.SetDestination(new Vector2(20, 0));
+        _agent.Enabled = false;
+        _agent.Transform.TweenMove(new Vector3(10, 5, 0), 0.5f).SetEase(Ease.Linear);
+        _host.RunFor(0.6f, GameClock.PhysicsStep);
+        Assert.Equal(new Vector3(10, 5, 0), Position);
+        _agent.Enabled = true;
+        var dir = _agent.Direction;
+        Assert.Equal(Vector2.Normalize(new Vector2(10, -5)), dir);
+        _host.RunFor(0.1f, GameClock.PhysicsStep);
+        Assert.True(Position.X > 10 && Position.Y < 5);
+    }
+
+    [Fact]
+    public void Scaled_time_drives_the_walk()
+    {
+        _agent.SetDestination(new Vector2(100, 0));
+        Time.TimeScale = 0f;
+        _host.RunFor(1f);
+        Assert.Equal(0f, Position.X);
+        Time.TimeScale = 0.25f;
+        _host.RunFor(1f, GameClock.PhysicsStep);
+        Assert.Equal(1.25f, Position.X, 1);
+    }
+}
