@@ -43,7 +43,7 @@ public sealed class EngineHost : IDisposable
         Scenes = new SceneManager();
         Scheduler = new FrameScheduler(this);
         Coroutines = new CoroutineRunner(this);
-        Resources = new ResourceRegistry();
+        Resources = new ResourceRegistry(this);
         Physics = new PhysicsWorld2D(this);
         Navigation = new NavigationSystem(this);
         Animation = new AnimationSystem(this);

@@ -225,7 +225,7 @@ public sealed class SceneObject
 
     internal void RefreshBehaviour(Behaviour b)
     {
-        if (!IsAlive || !_activeInHierarchy) return;
+        if (!IsAlive || !_activeInHierarchy || b.IsDestroyed) return;
         if (b.Enabled) Activate(b);
         else if (b.EnabledCalled)
         {
@@ -313,6 +313,7 @@ public sealed class SceneObject
 
     private void Activate(Behaviour b)
     {
+        if (b.IsDestroyed) return;
         if (_buildDepth > 0)
         {
             (_deferred ??= new List<Behaviour>()).Add(b);

@@ -35,6 +35,9 @@ public sealed class FileSaveStore : ISaveStore
         _clock = clock ?? new SystemClock();
     }
 
+    /// <summary>A store over the user's save folder (<see cref="Platform.DataPaths.SaveFolder"/>).</summary>
+    public static FileSaveStore InDataFolder(IClock? clock = null) => new(Platform.DataPaths.SaveFolder, clock: clock);
+
     /// <summary>The folder of the save files.</summary>
     public string Folder { get; }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace MergeBattle.Engine.Saving;
 
@@ -40,6 +41,13 @@ public sealed class PairKeyedMapConverterFactory : JsonConverterFactory
 internal sealed class PairKeyedMapConverter<TMap, TKey, TValue> : JsonConverter<TMap>
     where TKey : notnull
 {
+    private JsonTypeInfo<TKey>? _keyInfo;
+    private JsonTypeInfo<TValue>? _valueInfo;
+
+    // Looked up once per options: the per-entry calls then skip the serializer's type lookup.
+    private JsonTypeInfo<TKey> KeyInfo(JsonSerializerOptions options) => _keyInfo ??= (JsonTypeInfo<TKey>)options.GetTypeInfo(typeof(TKey));
+    private JsonTypeInfo<TValue> ValueInfo(JsonSerializerOptions options) => _valueInfo ??= (JsonTypeInfo<TValue>)options.GetTypeInfo(typeof(TValue));
+
     public override TMap? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType == JsonTokenType.Null) return default;
@@ -53,16 +61,17 @@ internal sealed class PairKeyedMapConverter<TMap, TKey, TValue> : JsonConverter<
             TValue value = default!;
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
-                var name = reader.GetString();
+                var isKey = reader.ValueTextEquals("key"u8);
+                var isValue = !isKey && reader.ValueTextEquals("value"u8);
                 reader.Read();
-                if (string.Equals(name, "key", StringComparison.OrdinalIgnoreCase))
+                if (isKey)
                 {
-                    key = JsonSerializer.Deserialize<TKey>(ref reader, options) ?? throw new JsonException("A map entry has a null key.");
+                    key = JsonSerializer.Deserialize(ref reader, KeyInfo(options)) ?? throw new JsonException("A map entry has a null key.");
                     hasKey = true;
                 }
-                else if (string.Equals(name, "value", StringComparison.OrdinalIgnoreCase))
+                else if (isValue)
                 {
-                    value = JsonSerializer.Deserialize<TValue>(ref reader, options)!;
+                    value = JsonSerializer.Deserialize(ref reader, ValueInfo(options))!;
                 }
                 else
                 {
@@ -82,9 +91,9 @@ internal sealed class PairKeyedMapConverter<TMap, TKey, TValue> : JsonConverter<
         {
             writer.WriteStartObject();
             writer.WritePropertyName("key");
-            JsonSerializer.Serialize(writer, pair.Key, options);
+            JsonSerializer.Serialize(writer, pair.Key, KeyInfo(options));
             writer.WritePropertyName("value");
-            JsonSerializer.Serialize(writer, pair.Value, options);
+            JsonSerializer.Serialize(writer, pair.Value, ValueInfo(options));
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

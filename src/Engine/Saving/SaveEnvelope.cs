@@ -65,21 +65,46 @@ internal static class SaveEnvelope
     {
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return Unreadable(null, "the file is not a save envelope");
-            if (!root.TryGetProperty(TypeField, out var typeEl) || typeEl.ValueKind != JsonValueKind.String)
-                return Unreadable(null, "the file names no type");
-            var name = typeEl.GetString()!;
-            if (!root.TryGetProperty(ValueField, out var valueEl)) return Unreadable(name, "the file holds no value");
+            // One fast scan for the header and the value's byte range, then one typed read of the value.
+            var span = bytes.Span;
+            var reader = new Utf8JsonReader(span, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return Unreadable(null, "the file is not a save envelope");
+            string? name = null;
+            int? version = null;
+            int valueStart = -1, valueEnd = -1;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var field = reader.ValueTextEquals(TypeField) ? 0 : reader.ValueTextEquals(VersionField) ? 1 : reader.ValueTextEquals(ValueField) ? 2 : -1;
+                reader.Read();
+                switch (field)
+                {
+                    case 0 when reader.TokenType == JsonTokenType.String:
+                        name = reader.GetString();
+                        break;
+                    case 1 when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var v):
+                        version = v;
+                        break;
+                    case 2:
+                        valueStart = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        valueEnd = (int)reader.BytesConsumed;
+                        break;
+                    default:
+                        reader.Skip();
+                        break;
+                }
+            }
+            if (reader.TokenType != JsonTokenType.EndObject) return Unreadable(name, "the file is not a save envelope");
+            if (name is null) return Unreadable(null, "the file names no type");
+            if (valueStart < 0) return Unreadable(name, "the file holds no value");
             Type? type = null;
             if (wanted is not null && SaveTypes.NameOf(wanted) == name) type = wanted;
             else if (SaveTypes.TryResolve(name, out var registered)) type = registered;
             if (type is null) return Unreadable(name, $"type '{name}' is not a saved type");
             if (wanted is not null && !wanted.IsAssignableFrom(type)) return new SaveReadResult(SaveReadStatus.OtherType, null, name, null);
-            if (root.TryGetProperty(VersionField, out var versionEl) && versionEl.TryGetInt32(out var version) && version > SaveTypes.VersionOf(type))
+            if (version > SaveTypes.VersionOf(type))
                 Log.Warning($"Save of '{name}' has schema version {version}, newer than this build's {SaveTypes.VersionOf(type)}; unknown members are dropped.");
-            var value = valueEl.Deserialize(type, SaveJson.Options);
+            var value = JsonSerializer.Deserialize(span[valueStart..valueEnd], type, SaveJson.Options);
             if (value is null) return Unreadable(name, "the value is null");
             return new SaveReadResult(SaveReadStatus.Ok, value, name, null);
         }

@@ -26,6 +26,8 @@ public sealed class UtcDateTimeConverter : JsonConverter<DateTime>
     public override DateTime Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.String) throw new JsonException($"A time must be a string, not {reader.TokenType}.");
+        // ISO-8601 (what this converter writes) parses without a string; anything else takes the slow path.
+        if (reader.TryGetDateTime(out var iso)) return ToUtc(iso);
         return Parse(reader.GetString()!);
     }
 

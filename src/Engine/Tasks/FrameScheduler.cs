@@ -73,9 +73,11 @@ public sealed class FrameScheduler
     internal void EndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var due = _endOfFrame.ToArray();
+        // Waits added while these resume belong to the next frame's end.
+        _due.AddRange(_endOfFrame);
         _endOfFrame.Clear();
-        foreach (var w in due) w.Source.TrySetResult();
+        for (var i = 0; i < _due.Count; i++) _due[i].Source.TrySetResult();
+        _due.Clear();
         DrainPosted();
     }
 

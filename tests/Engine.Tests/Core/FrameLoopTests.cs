@@ -23,7 +23,7 @@ public sealed class FrameLoopTests : IDisposable
         _host.FrameEnded += () => _events.Add("ended");
         _host.Frame(0.02f);
 
-        Assert.Equal(new[] { "physics", "frame", "task", "routine", "late", "end-of-frame", "ended" }, _events);
+        Assert.Equal(new[] { "physics", "frame", "task", "routine", "late", "task-end", "end-of-frame", "ended" }, _events);
     }
 
     [Fact]
@@ -145,6 +145,7 @@ public sealed class FrameLoopTests : IDisposable
         {
             _armed = true;
             AwaitNextFrame().Forget();
+            AwaitEndOfFrame().Forget();
             StartCoroutine(Routine());
             StartCoroutine(EndOfFrame());
         }
@@ -153,6 +154,13 @@ public sealed class FrameLoopTests : IDisposable
         {
             await FrameTask.NextFrame();
             events.Add("task");
+        }
+
+        private async Task AwaitEndOfFrame()
+        {
+            await FrameTask.NextFrame();
+            await FrameTask.EndOfFrame();
+            events.Add("task-end");
         }
 
         private IEnumerator Routine()

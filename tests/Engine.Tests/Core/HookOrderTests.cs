@@ -100,6 +100,27 @@ public sealed class HookOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_behaviour_never_runs_a_hook_again()
+    {
+        var obj = new SceneObject("unit");
+        var rec = obj.AddComponent(new HookRecorder(_events, "a"));
+        _host.Frame(0.02f);
+
+        SceneObject.Destroy(rec);
+        Assert.Equal(new[] { "a:disabled", "a:destroyed" }, _events.Skip(6));
+        _events.Clear();
+        rec.Enabled = false;
+        rec.Enabled = true;
+        obj.SetActive(false);
+        obj.SetActive(true);
+        _host.Frame(0.02f);
+
+        Assert.Empty(_events);
+        Assert.False(rec.IsAlive);
+        Assert.Null(obj.GetComponent<HookRecorder>());
+    }
+
+    [Fact]
     public void A_template_factory_wires_fields_before_any_hook_runs()
     {
         var holder = new SceneObject("holder");

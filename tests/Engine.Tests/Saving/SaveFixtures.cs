@@ -37,6 +37,12 @@ public sealed class ProgressRecord
     public int Doubled => Level * 2;
 }
 
+[SaveRecord(Version = 2)]
+public sealed class ScannedRecord
+{
+    public string Note { get; set; } = "";
+}
+
 public sealed class OtherRecord
 {
     public int Coins { get; set; }

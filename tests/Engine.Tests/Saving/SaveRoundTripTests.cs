@@ -138,6 +138,34 @@ public sealed class SaveRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void Records_marked_in_a_scanned_assembly_become_loadable_and_unmarked_ones_do_not()
+    {
+        var store = new InMemorySaveStore();
+        store.SetRaw("scanned", """{"type":"MergeBattle.Engine.Tests.Saving.ScannedRecord","version":2,"value":{"Note":"hi"}}""");
+
+        SaveTypes.RegisterAssembly(typeof(ScannedRecord).Assembly);
+
+        Assert.Equal("hi", Assert.IsType<ScannedRecord>(store.Load("scanned")).Note);
+        Assert.Equal(2, SaveTypes.VersionOf(typeof(ScannedRecord)));
+        Assert.False(SaveTypes.IsRegistered(typeof(UnregisteredRecord)));
+    }
+
+    [Fact]
+    public void The_memory_store_moves_an_unreadable_entry_aside_and_reports_it()
+    {
+        var log = new List<LogEntry>();
+        using var _ = Log.Listen(log.Add);
+        var store = new InMemorySaveStore();
+        store.SetRaw("player_money", "{ broken");
+
+        Assert.Null(store.Load("player_money"));
+
+        Assert.False(store.Exists("player_money"));
+        Assert.Equal("{ broken", store.Corrupt["player_money"]);
+        Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.Contains("player_money"));
+    }
+
+    [Fact]
     public void Adding_a_converter_once_saves_have_started_is_refused()
     {
         _ = SaveJson.Options;
