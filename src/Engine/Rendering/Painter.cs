@@ -83,6 +83,41 @@ public sealed class Painter
     public void DrawImage(Painter image, Vector2 topLeft, float scale = 1f, float opacity = 1f) =>
         DrawSource(new PainterSource(image), topLeft, scale, opacity);
 
+    /// <summary>
+    /// Draws another painter's picture turned by <paramref name="radians"/> (clockwise on screen) and
+    /// scaled about its own point <paramref name="sourcePivot"/>, which lands on <paramref name="at"/>.
+    /// </summary>
+    public void DrawImage(Painter image, Vector2 sourcePivot, Vector2 at, float radians, float scale = 1f, float opacity = 1f)
+    {
+        if (scale <= 0f || opacity <= 0f) return;
+        var src = new PainterSource(image);
+        var cos = MathF.Cos(radians);
+        var sin = MathF.Sin(radians);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new Vector2(image.Width, 0), new Vector2(image.Width, image.Height), new Vector2(0, image.Height)])
+        {
+            var d = (corner - sourcePivot) * scale;
+            var w = at + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+            x0 = MathF.Min(x0, w.X); y0 = MathF.Min(y0, w.Y); x1 = MathF.Max(x1, w.X); y1 = MathF.Max(y1, w.Y);
+        }
+        var clip = Clip;
+        var inv = 1f / scale;
+        for (var y = Math.Max(0, (int)MathF.Floor(y0)); y < Math.Min(Height, (int)MathF.Ceiling(y1)); y++)
+        {
+            for (var x = Math.Max(0, (int)MathF.Floor(x0)); x < Math.Min(Width, (int)MathF.Ceiling(x1)); x++)
+            {
+                var dx = x + 0.5f - at.X;
+                var dy = y + 0.5f - at.Y;
+                var u = (dx * cos + dy * sin) * inv + sourcePivot.X - 0.5f;
+                var v = (-dx * sin + dy * cos) * inv + sourcePivot.Y - 0.5f;
+                var c = Bilinear(src, u, v) * opacity;
+                if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (c.W <= 0f) continue;
+                Blend((y * Width + x) * 4, c.X, c.Y, c.Z, c.W);
+            }
+        }
+    }
+
     /// <summary>The straight (not premultiplied) colour of a pixel; transparent outside.</summary>
     public Color GetPixel(int x, int y)
     {
@@ -260,6 +295,17 @@ public sealed class Painter
         }
     }
 
+    private static Vector4 Bilinear<TSource>(TSource src, float u, float v) where TSource : struct, ISource
+    {
+        var ux = (int)MathF.Floor(u);
+        var vy = (int)MathF.Floor(v);
+        var fx = u - ux;
+        var fy = v - vy;
+        var top = Vector4.Lerp(src.Premultiplied(ux, vy), src.Premultiplied(ux + 1, vy), fx);
+        var bottom = Vector4.Lerp(src.Premultiplied(ux, vy + 1), src.Premultiplied(ux + 1, vy + 1), fx);
+        return Vector4.Lerp(top, bottom, fy);
+    }
+
     private void DrawSource<TSource>(TSource src, Vector2 topLeft, float scale, float opacity) where TSource : struct, ISource
     {
         if (scale <= 0f || opacity <= 0f) return;
@@ -272,16 +318,10 @@ public sealed class Painter
         for (var y = y0; y < y1; y++)
         {
             var v = (y + 0.5f - topLeft.Y) * inv - 0.5f;
-            var vy = (int)MathF.Floor(v);
-            var fy = v - vy;
             for (var x = x0; x < x1; x++)
             {
                 var u = (x + 0.5f - topLeft.X) * inv - 0.5f;
-                var ux = (int)MathF.Floor(u);
-                var fx = u - ux;
-                var top = Vector4.Lerp(src.Premultiplied(ux, vy), src.Premultiplied(ux + 1, vy), fx);
-                var bottom = Vector4.Lerp(src.Premultiplied(ux, vy + 1), src.Premultiplied(ux + 1, vy + 1), fx);
-                var c = Vector4.Lerp(top, bottom, fy) * opacity;
+                var c = Bilinear(src, u, v) * opacity;
                 if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
                 if (c.W <= 0f) continue;
                 Blend((y * Width + x) * 4, c.X, c.Y, c.Z, c.W);

@@ -1,0 +1,75 @@
+using System.Collections.Concurrent;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Animation;
+using MergeBattle.Engine.Assets;
+using MergeBattle.Engine.Rendering;
+
+namespace MergeBattle.Game.Art;
+
+/// <summary>
+/// The game's own art, drawn by code at start-up. <see cref="RegisterAll"/> draws every atlas (in
+/// parallel, once per process) and registers each as "spriteatlas-&lt;tag&gt;"; <see cref="Get"/> and
+/// <see cref="CreateRig"/> draw a single atlas on first use when called before it.
+/// </summary>
+public static class GameArt
+{
+    private static readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> Atlases = new(StringComparer.Ordinal);
+
+    /// <summary>Every atlas tag this class draws.</summary>
+    public static IReadOnlyList<string> Tags { get; } =
+    [
+        ArtNames.UiAtlas, ArtNames.MoneyAtlas, ArtNames.RarityAtlas, ArtNames.CharacterAtlas, ArtNames.CrownAtlas,
+        ArtNames.ShopAtlas, ArtNames.TalentAtlas, ArtNames.EffectsAtlas, ArtNames.BackgroundAtlas,
+        .. ArtNames.CharacterIds.Select(ArtNames.UnitAtlas),
+    ];
+
+    /// <summary>Draws every atlas and registers each under "spriteatlas-&lt;tag&gt;".</summary>
+    public static void RegisterAll(ResourceRegistry resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        var started = DateTime.UtcNow;
+        // Puppets first: the portraits are painted from them.
+        Parallel.ForEach(Tags.OrderBy(t => t == ArtNames.CharacterAtlas ? 1 : 0).ThenByDescending(t => t.StartsWith("unit_", StringComparison.Ordinal)),
+            tag => Get(tag));
+        foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
+        Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+    }
+
+    /// <summary>The atlas with this tag (drawn on first request); throws for a tag this class does not draw.</summary>
+    public static SpriteAtlas Get(string tag)
+    {
+        ArgumentNullException.ThrowIfNull(tag);
+        if (!Tags.Contains(tag)) throw new ArgumentException($"No art is drawn for the atlas tag '{tag}'.", nameof(tag));
+        return Atlases.GetOrAdd(tag, t => new Lazy<SpriteAtlas>(() => Draw(t), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    /// <summary>
+    /// The puppet of a character: its parts at rest (offsets in world units from the feet, drawing
+    /// order) over the "unit_&lt;id&gt;" atlas, which holds "{skin}/{part}" for every skin.
+    /// </summary>
+    public static PuppetRig CreateRig(int characterId)
+    {
+        if (!UnitArt.HasPuppet(characterId))
+            throw new ArgumentOutOfRangeException(nameof(characterId), characterId, "No puppet is drawn for this character.");
+        return UnitArt.Rig(characterId, Get(ArtNames.UnitAtlas(characterId)));
+    }
+
+    private static SpriteAtlas Draw(string tag)
+    {
+        switch (tag)
+        {
+            case ArtNames.UiAtlas: return UiArt.Build();
+            case ArtNames.MoneyAtlas: return IconArt.BuildMoney();
+            case ArtNames.RarityAtlas: return IconArt.BuildRarity();
+            case ArtNames.CrownAtlas: return IconArt.BuildCrowns();
+            case ArtNames.CharacterAtlas: return PortraitArt.Build(id => Get(ArtNames.UnitAtlas(id)));
+            case ArtNames.ShopAtlas: return ShopArt.Build();
+            case ArtNames.TalentAtlas: return TalentArt.Build();
+            case ArtNames.EffectsAtlas: return EffectsArt.Build();
+            case ArtNames.BackgroundAtlas: return BackgroundArt.Build();
+        }
+        foreach (var id in ArtNames.CharacterIds)
+            if (tag == ArtNames.UnitAtlas(id)) return UnitArt.BuildAtlas(id);
+        throw new ArgumentException($"No art is drawn for the atlas tag '{tag}'.", nameof(tag));
+    }
+}
