@@ -1,0 +1,28 @@
+using Inventory;
+using MessagePubSub;
+using Money;
+using Player;
+using Setting;
+using Singletons;
+using TimeManager;
+
+namespace Base;
+
+/// <summary>
+/// Resets the process-wide state the game keeps (the bus, singletons, the player-data hub and
+/// the class-wide collections, the cheat clock), so tests can start each case from a new launch.
+/// </summary>
+internal static class GameStatics
+{
+    public static void ResetAll()
+    {
+        MessageExtension.Reset();
+        Singleton.ResetAll();
+        SingleBehaviour.ResetAll();
+        PlayerService.Reset();
+        MoneyService.s_playerMoneyCollection = null;
+        InventoryService.s_playerCollection = null;
+        SettingService.s_playerCollection = null;
+        TimeService.CheatTime = 0;
+    }
+}
