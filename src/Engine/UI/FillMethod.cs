@@ -1,0 +1,12 @@
+namespace MergeBattle.Engine.UI;
+
+/// <summary>The direction a filled image grows in.</summary>
+public enum FillMethod
+{
+    /// <summary>Left to right (origin 0) or right to left (origin 1).</summary>
+    Horizontal,
+    /// <summary>Bottom to top (origin 0) or top to bottom (origin 1).</summary>
+    Vertical,
+    /// <summary>A sweep around the centre from the bottom (0), right (1), top (2) or left (3).</summary>
+    Radial360,
+}

@@ -1,0 +1,10 @@
+namespace MergeBattle.Engine.UI;
+
+/// <summary>Which way a grid fills first.</summary>
+public enum GridStartAxis
+{
+    /// <summary>Fills a row, then the next row.</summary>
+    Horizontal,
+    /// <summary>Fills a column, then the next column.</summary>
+    Vertical,
+}
