@@ -53,10 +53,10 @@ public sealed class DelayTests : FoundationState
     {
         var calls = 0;
         _owner.StartDelayMethod(0.5f, () => calls++);
-        Time.TimeScale = 0;
+        MergeBattle.Engine.Time.TimeScale = 0;
         Host.RunFor(1f);
         Assert.Equal(0, calls);
-        Time.TimeScale = 1;
+        MergeBattle.Engine.Time.TimeScale = 1;
         Host.RunFor(0.55f);
         Assert.Equal(1, calls);
 
