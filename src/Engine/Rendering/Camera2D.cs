@@ -8,8 +8,6 @@ namespace MergeBattle.Engine.Rendering;
 /// </summary>
 public sealed class Camera2D : Behaviour
 {
-    private static readonly List<Camera2D> Active = new();
-
     /// <summary>Half the visible height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
@@ -21,8 +19,10 @@ public sealed class Camera2D : Behaviour
     {
         get
         {
-            for (var i = 0; i < Active.Count; i++)
-                if (Active[i].IsAlive) return Active[i];
+            var cameras = EngineHost.Current?.World.Cameras;
+            if (cameras is null) return null;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsAlive) return cameras[i];
             return null;
         }
     }
@@ -47,8 +47,8 @@ public sealed class Camera2D : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => Active.Add(this);
+    protected internal override void OnEnabled() => EngineHost.Current?.World.Cameras.Add(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => Active.Remove(this);
+    protected internal override void OnDisabled() => EngineHost.Current?.World.Cameras.Remove(this);
 }

@@ -8,6 +8,9 @@ public sealed class WorldRenderPass : IRenderPass
     private readonly RendererOrder _compare = new();
     private long _sequence;
 
+    /// <summary>Enabled cameras in the order they were enabled; the first is the main one.</summary>
+    internal List<Camera2D> Cameras { get; } = new();
+
     internal WorldRenderPass(EngineHost host)
     {
         _host = host;
