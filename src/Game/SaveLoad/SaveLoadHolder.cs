@@ -61,7 +61,7 @@ public sealed class SaveLoadHolder
 
     private void KeepRejectedAside()
     {
-        var asideKey = $"{_collectionName}.rejected-{DateTime.UtcNow:yyyyMMddTHHmmssZ}";
+        var asideKey = $"{_collectionName}.rejected-{TimeManager.TimeService.CurrentTime:yyyyMMdd'T'HHmmss'Z'}";
         try
         {
             SaveLoadOfflineModule.SaveToDevice(asideKey, _rejected!, asideKey + SaveLoadOfflineModule.FileExtension);

@@ -106,7 +106,8 @@ public partial struct BigNumber
     /// </summary>
     public static int Compare(in BigNumber a, in BigNumber b)
     {
-        for (var u = MaxUnit; u >= 0; u--)
+        // Units above both tops are absent on both sides, so they would be skipped anyway.
+        for (var u = Math.Max(a.Top, b.Top); u >= 0; u--)
         {
             var x = a.GetUnitAt(u);
             var y = b.GetUnitAt(u);
