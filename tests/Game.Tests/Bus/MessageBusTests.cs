@@ -168,6 +168,19 @@ public sealed class MessageBusTests : GameFixture
     }
 
     [Fact]
+    public void Disposing_the_bus_forgets_every_handler_and_old_handles_stay_harmless()
+    {
+        var handle = this.Sub(MessageId.new_day, Record("old"));
+
+        Singletons.Singleton.Of<MessageService>().Dispose();
+        handle.Dispose();
+        this.Sub(MessageId.new_day, Record("new"));
+        this.Pub(MessageId.new_day);
+
+        Assert.Equal("new", string.Join(",", _calls));
+    }
+
+    [Fact]
     public void A_null_callback_is_refused()
     {
         Assert.Throws<ArgumentNullException>(() => this.Sub(MessageId.new_day, null!));

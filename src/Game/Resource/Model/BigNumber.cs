@@ -98,7 +98,7 @@ public partial struct BigNumber : IEquatable<BigNumber>
         foreach (var cell in data)
         {
             var u = (int)cell.unitType;
-            if (u < 0 || u > MaxUnit || Has(u) || Math.Abs(cell.unitValue) >= ResourceConstant.UnitMaxValue && u < MaxUnit) odd = true;
+            if (u < 0 || u > MaxUnit || Has(u) || (Math.Abs(cell.unitValue) >= ResourceConstant.UnitMaxValue && u < MaxUnit)) odd = true;
             AddUnitValue(cell.unitType, cell.unitValue);
         }
         if (odd) Log.Warning($"Amount cells [{string.Join(", ", data)}] repeat a unit or hold a group of 1000 or more; read as {this}.");
