@@ -150,5 +150,8 @@ public class CameraRigTests : IDisposable
         var tall = Rect.MinMax(-1, -20, 1, 20);
         Assert.Equal(20f, CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Center).OrthographicSize, 3);
         Assert.Equal(1f / Aspect, CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Center, widthOnly: true).OrthographicSize, 3);
+        var wide = CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Top, widthOnly: true, targetWidth: 18f);
+        Assert.Equal(16f, wide.OrthographicSize, 3);
+        Assert.Equal(4f, wide.Center.Y, 3);
     }
 }
