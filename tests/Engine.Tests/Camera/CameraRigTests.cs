@@ -62,11 +62,10 @@ public class CameraRigTests : IDisposable
         _host.Frame(1 / 60f);
         Assert.Equal(30f, _camera.OrthographicSize);
 
-        _rig.ZoomToFit.Enabled = false;
-        _camera.OrthographicSize = 25;
-        _rig.ClearTargets();
         var last = Unit(12, 4);
-        _rig.AddTarget(last);
+        _rig.CloseUp(last, 25);
+        Assert.False(_rig.ZoomToFit.Enabled);
+        Assert.Single(_rig.Targets);
         _host.RunFor(3f);
         Assert.Equal(25f, _camera.OrthographicSize);
         Assert.Equal(12f, _camera.Transform.Position.X, 1);
