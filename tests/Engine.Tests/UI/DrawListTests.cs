@@ -58,6 +58,26 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Raw_images_sample_their_uv_rect_and_images_keep_their_aspect_or_take_their_native_size()
+    {
+        using var ui = new UiScene();
+        var tex = new Texture("bg", new RgbaImage(200, 100)) { Repeat = true };
+        var raw = ui.Rect("bg", w: 400, h: 200).SceneObject.AddComponent<RawImage>();
+        raw.Texture = tex;
+        raw.UvRect = new Rect(0.5f, 0.25f, 1, 0.5f);
+        var q = Assert.Single(Quads(ui));
+        Assert.Equal(new Rect(100, 25, 200, 50), q.Source); // y flips: v 0.25..0.75 is rows 25..75
+        SceneObject.Destroy(raw.SceneObject);
+
+        var img = ui.Image("icon", w: 400, h: 200);
+        img.Sprite = new Sprite("icon", tex, new Rect(0, 0, 50, 50));
+        img.PreserveAspect = true;
+        Assert.Equal(new Rect(220, 430, 100, 100), Assert.Single(Quads(ui)).Dest);
+        img.SetNativeSize();
+        Assert.Equal(new System.Numerics.Vector2(50, 50), img.RectTransform!.Size);
+    }
+
+    [Fact]
     public void A_half_radial_fill_from_the_bottom_clockwise_covers_the_left_half()
     {
         using var ui = new UiScene();

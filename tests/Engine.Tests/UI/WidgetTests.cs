@@ -56,6 +56,10 @@ public class WidgetTests
         Assert.Equal("HELLO", field.Text);
         Assert.Equal("HELLO", ui.Driver.TextOf("gift_code"));
         Assert.False(field.Placeholder!.Enabled);
+        Assert.True(ui.Driver.IsVisible("gift_code/Text/Caret"));
+        // Five 22-unit letters left-aligned in a 580-unit rect: the caret sits after them.
+        var caret = (RectTransform)ui.Driver.Find("Caret").Transform;
+        Assert.Equal(-290 + 5 * 22, caret.LocalPosition.X, 2);
 
         ui.Platform.PressKey(Key.Left);
         ui.Platform.PressKey(Key.Left);
@@ -70,6 +74,7 @@ public class WidgetTests
         Assert.Equal(new[] { "EP-WOLO" }, submitted);
         Assert.Equal(new[] { "EP-WOLO" }, ended);
         Assert.False(field.IsFocused);
+        Assert.False(ui.Driver.Exists("Caret"));
         Assert.Equal("EP-WOLO", changes[^1]);
 
         // Typing while unfocused goes nowhere; Escape is the back action again.
