@@ -112,6 +112,12 @@ public class DrawListTests
 
         t.Value = "averyveryverylongword";
         Assert.True(TextCommands(ui).Count > 1); // a word wider than the rect breaks inside
+
+        t.Value = "merge two units to win";
+        t.RectTransform!.SizeDelta = new Vector2(250, 90); // room for two lines of 40
+        Assert.Equal(new[] { "merge two", "units to" }, TextCommands(ui).Select(c => c.Text));
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        Assert.Equal(3, TextCommands(ui).Count);
     }
 
     [Fact]

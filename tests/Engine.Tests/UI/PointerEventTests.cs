@@ -20,9 +20,17 @@ public class PointerEventTests
         ui.Driver.ClickAt(below.GetComponent<Image>()!.RectTransform!.ScreenCenter);
         Assert.Equal(new[] { "above" }, clicks);
 
-        above.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var group = above.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
         ui.Driver.Click("below");
         Assert.Equal(new[] { "above", "below" }, clicks);
+
+        // The same through a nested canvas whose raycaster is off.
+        group.BlocksRaycasts = true;
+        above.SceneObject.AddComponent<Canvas>();
+        above.SceneObject.AddComponent<GraphicRaycaster>().Enabled = false;
+        ui.Driver.Click("below");
+        Assert.Equal(new[] { "above", "below", "below" }, clicks);
     }
 
     [Fact]
