@@ -47,6 +47,8 @@ public class PointerEventTests
         Assert.Equal(0, clicks);
         Assert.False(above.IsPressed);
 
+        Assert.False(ui.Driver.IsInteractable("above"));
+        Assert.True(ui.Driver.IsInteractable("below"));
         var ex = Assert.Throws<UiDriverException>(() => ui.Driver.Click("above"));
         Assert.Contains("'above'", ex.Message);
         Assert.Contains("not interactable", ex.Message);
