@@ -175,6 +175,14 @@ public class WidgetTests
         ui.Frame(90);
         Assert.Equal(0f, content.AnchoredPosition.Y, 1);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        scroll.MovementType = ScrollMovementType.Clamped;
+        ui.Driver.DragBy("viewport", new Vector2(0, 150));
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        ui.Driver.DragBy("viewport", new Vector2(0, -2000)); // far past the bottom end
+        ui.Frame(30);
+        Assert.Equal(1500f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
     }
 
     private static InputField MakeField(UiScene ui, string name)
