@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MergeBattle.Engine.Rendering;
 
@@ -87,6 +88,7 @@ public sealed class Painter
     /// Draws another painter's picture turned by <paramref name="radians"/> (clockwise on screen) and
     /// scaled about its own point <paramref name="sourcePivot"/>, which lands on <paramref name="at"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Painter image, Vector2 sourcePivot, Vector2 at, float radians, float scale = 1f, float opacity = 1f)
     {
         if (scale <= 0f || opacity <= 0f) return;
@@ -136,6 +138,7 @@ public sealed class Painter
     }
 
     /// <summary>Writes the picture into an image at a pixel position (replacing what is there, clipped to it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyTo(RgbaImage target, int x, int y)
     {
         var dst = target.Pixels;
@@ -169,14 +172,24 @@ public sealed class Painter
 
     private static Rect Pad(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
 
+    // Coverage of a pixel centre, plus a cheap test for a whole block of pixels: distances change by
+    // at most one pixel per pixel, so one sample at a block's centre tells whether the block lies
+    // wholly outside (-1), wholly inside (+1) or across an edge (0).
     private interface ICoverage
     {
         float At(float x, float y);
+        int Classify(float x, float y, float radius);
     }
 
     private readonly struct EdgeCoverage(Shape shape) : ICoverage
     {
         public float At(float x, float y) => Math.Clamp(0.5f - shape.Distance(x, y), 0f, 1f);
+
+        public int Classify(float x, float y, float radius)
+        {
+            var d = shape.Distance(x, y);
+            return d > radius + 0.5f ? -1 : d < -radius - 0.5f ? 1 : 0;
+        }
     }
 
     private readonly struct SoftCoverage(Shape shape, float blur) : ICoverage
@@ -185,6 +198,12 @@ public sealed class Painter
         {
             var t = Math.Clamp((blur - shape.Distance(x, y)) / (2f * blur), 0f, 1f);
             return t * t * (3f - 2f * t);
+        }
+
+        public int Classify(float x, float y, float radius)
+        {
+            var d = shape.Distance(x, y);
+            return d > radius + blur ? -1 : d < -radius - blur ? 1 : 0;
         }
     }
 
@@ -197,8 +216,17 @@ public sealed class Painter
             var t = Math.Clamp((softness - moved.Distance(x, y)) / (2f * softness), 0f, 1f);
             return inside * (1f - t * t * (3f - 2f * t));
         }
+
+        public int Classify(float x, float y, float radius)
+        {
+            if (shape.Distance(x, y) > radius + 0.5f) return -1;
+            return moved.Distance(x, y) < -radius - softness ? -1 : 0;
+        }
     }
 
+    private const int Block = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run<TCoverage>(TCoverage coverage, Rect area, Paint paint, float opacity) where TCoverage : struct, ICoverage
     {
         var x0 = Math.Max(0, (int)MathF.Floor(area.XMin));
@@ -206,28 +234,50 @@ public sealed class Painter
         var x1 = Math.Min(Width, (int)MathF.Ceiling(area.XMax));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(area.YMax));
         var clip = Clip;
-        for (var y = y0; y < y1; y++)
+        for (var by = y0; by < y1; by += Block)
         {
-            var cy = y + 0.5f;
-            for (var x = x0; x < x1; x++)
+            var bh = Math.Min(Block, y1 - by);
+            for (var bx = x0; bx < x1; bx += Block)
             {
-                var cx = x + 0.5f;
-                var cov = coverage.At(cx, cy);
-                if (cov <= 0f) continue;
+                var bw = Math.Min(Block, x1 - bx);
+                var cx = bx + bw * 0.5f;
+                var cy = by + bh * 0.5f;
+                // Half the block's diagonal, with a little slack for near-Euclidean distances.
+                var radius = MathF.Sqrt(bw * bw + bh * bh) * 0.5f * 1.1f;
+                var kind = coverage.Classify(cx, cy, radius);
+                if (kind < 0) continue;
+                var clipKind = 1;
                 if (clip is not null)
                 {
-                    cov *= Math.Clamp(0.5f - clip.Distance(cx, cy), 0f, 1f);
-                    if (cov <= 0f) continue;
+                    var d = clip.Distance(cx, cy);
+                    clipKind = d > radius + 0.5f ? -1 : d < -radius - 0.5f ? 1 : 0;
+                    if (clipKind < 0) continue;
                 }
-                var c = paint.Sample(cx, cy);
-                var a = Math.Clamp(c.A, 0f, 1f) * cov * opacity;
-                if (a <= 0f) continue;
-                Blend((y * Width + x) * 4, c.R * a, c.G * a, c.B * a, a);
+                for (var y = by; y < by + bh; y++)
+                {
+                    var py = y + 0.5f;
+                    for (var x = bx; x < bx + bw; x++)
+                    {
+                        var px = x + 0.5f;
+                        var cov = kind > 0 ? 1f : coverage.At(px, py);
+                        if (cov <= 0f) continue;
+                        if (clipKind == 0)
+                        {
+                            cov *= Math.Clamp(0.5f - clip!.Distance(px, py), 0f, 1f);
+                            if (cov <= 0f) continue;
+                        }
+                        var c = paint.Sample(px, py);
+                        var a = Math.Clamp(c.A, 0f, 1f) * cov * opacity;
+                        if (a <= 0f) continue;
+                        Blend((y * Width + x) * 4, c.R * a, c.G * a, c.B * a, a);
+                    }
+                }
             }
         }
     }
 
     // Blends a premultiplied source colour into the pixel at index i.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int i, float r, float g, float b, float a)
     {
         var p = _px;
@@ -295,6 +345,7 @@ public sealed class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Bilinear<TSource>(TSource src, float u, float v) where TSource : struct, ISource
     {
         var ux = (int)MathF.Floor(u);
@@ -306,6 +357,7 @@ public sealed class Painter
         return Vector4.Lerp(top, bottom, fy);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawSource<TSource>(TSource src, Vector2 topLeft, float scale, float opacity) where TSource : struct, ISource
     {
         if (scale <= 0f || opacity <= 0f) return;

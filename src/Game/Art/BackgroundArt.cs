@@ -13,7 +13,7 @@ internal static class BackgroundArt
 
     public static SpriteAtlas Build()
     {
-        var a = new AtlasBuilder(ArtNames.BackgroundAtlas);
+        var a = new Sheet(ArtNames.BackgroundAtlas);
         a.AddSeparate("battlefield", Draw(Width, Height, Battlefield));
         a.AddSeparate("menu_pattern", Draw(128, 128, MenuPattern), repeat: true);
         a.AddSeparate("loading", Draw(Width, Height, Loading));

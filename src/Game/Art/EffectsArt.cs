@@ -11,7 +11,7 @@ internal static class EffectsArt
     public static SpriteAtlas Build()
     {
         const float ppu = UnitArt.PixelsPerUnit;
-        var a = new AtlasBuilder(ArtNames.EffectsAtlas);
+        var a = new Sheet(ArtNames.EffectsAtlas);
         a.Add("hit_spark", Draw(96, 96, HitSpark), pixelsPerUnit: ppu);
         a.Add("merge_burst", Draw(160, 160, MergeBurst), pixelsPerUnit: ppu);
         a.Add("landing_dust", Draw(160, 64, Dust), pivot: new Vector2(0.5f, 0.2f), pixelsPerUnit: ppu);

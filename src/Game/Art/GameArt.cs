@@ -28,9 +28,9 @@ public static class GameArt
     {
         ArgumentNullException.ThrowIfNull(resources);
         var started = DateTime.UtcNow;
-        // Puppets first: the portraits are painted from them.
-        Parallel.ForEach(Tags.OrderBy(t => t == ArtNames.CharacterAtlas ? 1 : 0).ThenByDescending(t => t.StartsWith("unit_", StringComparison.Ordinal)),
-            tag => Get(tag));
+        // Portraits are painted from the puppets, so they come after everything else.
+        Parallel.ForEach(Tags.Where(t => t != ArtNames.CharacterAtlas), tag => Get(tag));
+        Get(ArtNames.CharacterAtlas);
         foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
         Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
     }

@@ -245,7 +245,7 @@ internal static class IconArt
 
     public static SpriteAtlas BuildMoney()
     {
-        var a = new AtlasBuilder(ArtNames.MoneyAtlas);
+        var a = new Sheet(ArtNames.MoneyAtlas);
         a.Add("gold", Draw(96, 96, p => Coin(p, V(48, 48), 34)));
         a.Add("gem", Draw(96, 96, p => GemStone(p, V(48, 50), 36, Palette.Gem)));
         a.Add("dungeon_key_gold", Draw(96, 96, p => Key(p, V(50, 46), 1.45f, Palette.Gold)));
@@ -283,7 +283,7 @@ internal static class IconArt
 
     public static SpriteAtlas BuildRarity()
     {
-        var a = new AtlasBuilder(ArtNames.RarityAtlas);
+        var a = new Sheet(ArtNames.RarityAtlas);
         foreach (var (name, colour) in Rarities)
             a.Add(name, Draw(128, 128, p => Holder(p, 128, colour, name == "legendary")), border: new Vector4(36, 36, 36, 36));
         return a.Build();
@@ -308,7 +308,7 @@ internal static class IconArt
 
     public static SpriteAtlas BuildCrowns()
     {
-        var a = new AtlasBuilder(ArtNames.CrownAtlas);
+        var a = new Sheet(ArtNames.CrownAtlas);
         foreach (var (name, level) in Crowns) a.Add(name, Draw(80, 64, p => Crown(p, V(40, 36), level, 1f)));
         return a.Build();
     }

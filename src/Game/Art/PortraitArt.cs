@@ -10,7 +10,7 @@ internal static class PortraitArt
 {
     public static SpriteAtlas Build(Func<int, SpriteAtlas> unitAtlas)
     {
-        var a = new AtlasBuilder(ArtNames.CharacterAtlas);
+        var a = new Sheet(ArtNames.CharacterAtlas);
         foreach (var id in ArtNames.CharacterIds)
         {
             var image = Portrait(unitAtlas(id), id);
@@ -32,7 +32,7 @@ internal static class PortraitArt
         // Frame the head and shoulders: big units are shown smaller so their heads fit.
         var (scale, feetY, dx) = id switch
         {
-            5 => (1.15f, 118f, -10f),
+            5 => (1.15f, 150f, -48f),
             10 => (0.52f, 140f, -4f),
             ArtNames.GoldBossId => (0.58f, 136f, -4f),
             3 => (0.95f, 162f, -6f),

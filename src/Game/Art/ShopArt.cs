@@ -10,7 +10,7 @@ internal static class ShopArt
 {
     public static SpriteAtlas Build()
     {
-        var a = new AtlasBuilder(ArtNames.ShopAtlas);
+        var a = new Sheet(ArtNames.ShopAtlas);
         for (var n = 0; n <= 4; n++)
         {
             var count = n;

@@ -23,7 +23,7 @@ internal static class TalentArt
 
     public static SpriteAtlas Build()
     {
-        var a = new AtlasBuilder(ArtNames.TalentAtlas);
+        var a = new Sheet(ArtNames.TalentAtlas);
         foreach (var (id, name, colour, symbol) in Talents)
         {
             var image = Draw(96, 96, p => Badge(p, colour, symbol));

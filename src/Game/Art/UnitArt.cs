@@ -32,16 +32,14 @@ internal static class UnitArt
     public static SpriteAtlas BuildAtlas(int characterId)
     {
         var parts = Parts(characterId);
-        var atlas = new AtlasBuilder(ArtNames.UnitAtlas(characterId));
+        var atlas = new Sheet(ArtNames.UnitAtlas(characterId));
         foreach (var skin in ArtNames.Skins)
         {
             var colours = UnitSkin.For(characterId, skin);
             foreach (var part in parts)
             {
-                var painter = new Painter(part.Width, part.Height);
-                part.Draw(painter, part.PivotPx, colours);
                 var pivot = new Vector2(part.PivotPx.X / part.Width, 1f - part.PivotPx.Y / part.Height);
-                atlas.Add($"{skin}/{part.Name}", painter.ToImage(), pivot, default, PixelsPerUnit);
+                atlas.Add($"{skin}/{part.Name}", new Drawn(part.Width, part.Height, p => part.Draw(p, part.PivotPx, colours)), pivot, default, PixelsPerUnit);
             }
         }
         return atlas.Build();

@@ -13,7 +13,9 @@ public sealed class ArtDumpTests
     {
         Log.ConsoleEnabled = false;
         var resources = new ResourceRegistry();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         GameArt.RegisterAll(resources);
+        watch.Stop();
         var dir = Environment.GetEnvironmentVariable("ART_DUMP");
         foreach (var tag in GameArt.Tags)
         {
@@ -24,6 +26,7 @@ public sealed class ArtDumpTests
             foreach (var texture in textures)
                 PngWriter.Save(texture.Image, Path.Combine(dir, texture.Name.Replace('/', '_').Replace('#', '_') + ".png"));
         }
+        if (!string.IsNullOrEmpty(dir)) File.WriteAllText(Path.Combine(dir, "timing.txt"), $"{watch.ElapsedMilliseconds} ms");
         if (!string.IsNullOrEmpty(dir)) PngWriter.Save(UnitSheet(), Path.Combine(dir, "preview_units.png"));
     }
 
