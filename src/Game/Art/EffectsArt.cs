@@ -8,7 +8,7 @@ namespace MergeBattle.Game.Art;
 /// <summary>Battle effects ("effects"): sparks, bursts, dust, auras, projectiles and health bars, at unit scale.</summary>
 internal static class EffectsArt
 {
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
         const float ppu = UnitArt.PixelsPerUnit;
         var a = new Sheet(ArtNames.EffectsAtlas);
@@ -49,7 +49,7 @@ internal static class EffectsArt
             p.Glow(ring.Outline(4), Palette.Gold.WithAlpha(0.7f), 5);
             p.Stroke(ring, 4, Palette.Lighten(Palette.Gold, 0.4f));
         }), pixelsPerUnit: ppu);
-        return a.Build();
+        return a;
     }
 
     private static void HitSpark(Painter p)

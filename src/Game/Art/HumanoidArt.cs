@@ -347,7 +347,7 @@ internal static class HumanoidArt
         var pivot = V(MathF.Ceiling(-x0), MathF.Ceiling(-y0));
         return new("weapon", PuppetRole.Weapon, hand, 8, (int)MathF.Ceiling(x1 - x0) + 2, (int)MathF.Ceiling(y1 - y0) + 2, pivot, (p, o, k) =>
         {
-            var upright = new Painter(w, h);
+            using var upright = new Painter(w, h);
             draw(upright, grip, k);
             p.DrawImage(upright, grip, o, angle);
         });

@@ -243,7 +243,7 @@ internal static class IconArt
         for (var i = -1; i <= 1; i++) p.Fill(Shape.Line(c + V(i * 6, 20), c + V(i * 6, 28), 2.5f), Palette.Ink.WithAlpha(0.8f));
     }
 
-    public static SpriteAtlas BuildMoney()
+    public static Sheet BuildMoney()
     {
         var a = new Sheet(ArtNames.MoneyAtlas);
         a.Add("gold", Draw(96, 96, p => Coin(p, V(48, 48), 34)));
@@ -262,7 +262,7 @@ internal static class IconArt
         }));
         a.Add("dungeon_key_gold_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Gold); Key(p, V(66, 62), 2f, Palette.Gold); }));
         a.Add("dungeon_key_gem_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Magenta); Key(p, V(66, 62), 2f, Palette.Magenta); }));
-        return a.Build();
+        return a;
     }
 
     private static void RewardBurst(Painter p, Color c)
@@ -281,12 +281,12 @@ internal static class IconArt
         ("none", Palette.Grey), ("common", Palette.Green), ("rare", Palette.Blue), ("epic", Palette.Purple), ("legendary", Palette.Orange),
     ];
 
-    public static SpriteAtlas BuildRarity()
+    public static Sheet BuildRarity()
     {
         var a = new Sheet(ArtNames.RarityAtlas);
         foreach (var (name, colour) in Rarities)
             a.Add(name, Draw(128, 128, p => Holder(p, 128, colour, name == "legendary")), border: new Vector4(36, 36, 36, 36));
-        return a.Build();
+        return a;
     }
 
     public static void Holder(Painter p, int size, Color c, bool shine)
@@ -306,10 +306,10 @@ internal static class IconArt
         }
     }
 
-    public static SpriteAtlas BuildCrowns()
+    public static Sheet BuildCrowns()
     {
         var a = new Sheet(ArtNames.CrownAtlas);
         foreach (var (name, level) in Crowns) a.Add(name, Draw(80, 64, p => Crown(p, V(40, 36), level, 1f)));
-        return a.Build();
+        return a;
     }
 }

@@ -14,7 +14,7 @@ internal static class UiArt
         ("red", Palette.Red), ("purple", Palette.Purple), ("grey", Palette.Grey), ("gold", Palette.Gold),
     ];
 
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
         var a = new Sheet(ArtNames.UiAtlas);
         Panels(a);
@@ -23,7 +23,7 @@ internal static class UiArt
         Widgets(a);
         MenuIcons(a);
         Symbols(a);
-        return a.Build();
+        return a;
     }
 
     private static Vector4 B(float all) => new(all, all, all, all);

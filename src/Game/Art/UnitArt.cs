@@ -29,7 +29,7 @@ internal static class UnitArt
         _ => throw new ArgumentOutOfRangeException(nameof(characterId), characterId, "No puppet is drawn for this character."),
     };
 
-    public static SpriteAtlas BuildAtlas(int characterId)
+    public static Sheet BuildAtlas(int characterId)
     {
         var parts = Parts(characterId);
         var atlas = new Sheet(ArtNames.UnitAtlas(characterId));
@@ -42,7 +42,7 @@ internal static class UnitArt
                 atlas.Add($"{skin}/{part.Name}", new Drawn(part.Width, part.Height, p => part.Draw(p, part.PivotPx, colours)), pivot, default, PixelsPerUnit);
             }
         }
-        return atlas.Build();
+        return atlas;
     }
 
     public static PuppetRig Rig(int characterId, SpriteAtlas atlas) => new()
