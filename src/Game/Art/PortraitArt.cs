@@ -38,7 +38,8 @@ internal static class PortraitArt
             3 => (0.95f, 162f, -6f),
             _ => (1.05f, 166f, -6f),
         };
-        UnitArt.Compose(p, atlas, id, ArtNames.Skins[0], V(size / 2f + dx, feetY), scale);
+        // The campaign boss is only ever met as an enemy, so its portrait wears that skin.
+        UnitArt.Compose(p, atlas, id, id == 10 ? "enemy" : "ally", V(size / 2f + dx, feetY), scale);
         p.Fill(Shape.Rectangle(R(0, size - 36, size, 36)), Paint.Linear(V(0, size - 36), V(0, size), Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.45f)));
         p.Clip = old;
         p.InnerRim(card, V(0, 3), Palette.Cream.WithAlpha(0.35f), 1.5f);

@@ -12,7 +12,7 @@ namespace MergeBattle.Game.Art;
 internal static class UnitArt
 {
     /// <summary>Pixels per world unit of every puppet sprite.</summary>
-    public const float PixelsPerUnit = 128f;
+    public const float PixelsPerUnit = 112f;
 
     public static bool HasPuppet(int characterId) => ArtNames.CharacterIds.Contains(characterId);
 

@@ -35,6 +35,7 @@ public sealed class ArtDumpTests
         if (!string.IsNullOrEmpty(dir)) File.WriteAllText(Path.Combine(dir, "timing.txt"), $"{watch.ElapsedMilliseconds} ms");
         if (!string.IsNullOrEmpty(dir)) PngWriter.Save(UnitSheet(), Path.Combine(dir, "preview_units.png"));
         if (!string.IsNullOrEmpty(dir)) PngWriter.Save(MockScreen(), Path.Combine(dir, "preview_screen.png"));
+        if (!string.IsNullOrEmpty(dir)) PngWriter.Save(CloseUp(), Path.Combine(dir, "preview_closeup.png"));
     }
 
     // A rough 540x960 battle screen: the field, slots, small units, a few widgets at native size.
@@ -64,6 +65,17 @@ public sealed class ArtDumpTests
         p.DrawImage(Crop(GameArt.Get(ArtNames.CharacterAtlas).GetSprite("1")!), new System.Numerics.Vector2(10, 80), 0.6f);
         p.DrawImage(Crop(GameArt.Get(ArtNames.CharacterAtlas).GetSprite("5")!), new System.Numerics.Vector2(96, 80), 0.6f);
         p.DrawImage(Crop(ui.GetSprite("tutorial_hand")!), new System.Numerics.Vector2(250, 620), 0.8f);
+        return p.ToImage();
+    }
+
+    // Three heroes at twice their size, to check faces and outlines.
+    private static RgbaImage CloseUp()
+    {
+        var p = new Painter(900, 340);
+        p.Clear(Palette.Grass);
+        var ids = new[] { 1, 6, 2, 4 };
+        for (var i = 0; i < ids.Length; i++)
+            UnitArt.Compose(p, GameArt.Get(ArtNames.UnitAtlas(ids[i])), ids[i], i % 2 == 0 ? "ally" : "enemy2", new System.Numerics.Vector2(110 + i * 225, 330), 2f);
         return p.ToImage();
     }
 

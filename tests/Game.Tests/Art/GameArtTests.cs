@@ -97,7 +97,7 @@ public sealed class GameArtTests
         Assert.Throws<ArgumentOutOfRangeException>(() => GameArt.CreateRig(99));
     }
 
-    private const float UnitArtPpu = 128f;
+    private const float UnitArtPpu = 112f;
 
     private static ResourceRegistry? _registered;
 
