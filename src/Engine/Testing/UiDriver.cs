@@ -414,8 +414,9 @@ public sealed class UiDriver
 
     private static Canvas? FindCanvas(SceneObject obj)
     {
+        // The nearest canvas decides: a disabled one hides its subtree.
         for (var t = obj.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Canvas>() is { Enabled: true } c) return c;
+            if (t.SceneObject.GetComponent<Canvas>() is { } c) return c.Enabled ? c : null;
         return null;
     }
 
