@@ -43,10 +43,10 @@ public sealed class Canvas : Behaviour
         set => SortingLayerName = value >= 0 && value < SortingLayers.All.Count ? SortingLayers.All[value] : "Default";
     }
 
-    /// <summary>True when no enabled canvas sits above this one.</summary>
+    /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
 
-    /// <summary>The topmost enabled canvas of this tree (this one at a root).</summary>
+    /// <summary>The topmost canvas of this tree (this one at a root).</summary>
     public Canvas RootCanvas
     {
         get
@@ -74,13 +74,13 @@ public sealed class Canvas : Behaviour
     /// <summary>The rect transform of the canvas object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
-    /// <summary>Nearest enabled canvas strictly above this object, or null.</summary>
+    /// <summary>Nearest canvas strictly above this object, enabled or not (a disabled one hides this one), or null.</summary>
     internal Canvas? FindParentCanvas()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
             var c = t.SceneObject.GetComponent<Canvas>();
-            if (c is not null && c.Enabled) return c;
+            if (c is not null) return c;
         }
         return null;
     }
