@@ -97,6 +97,7 @@ public class WidgetTests
 
         ui.Driver.Type("amount", "-1a2-3.4");
         Assert.Equal("-1234", field.Text);
+        Assert.False(field.TextComponent!.SupportRichText); // typed tags show as typed
 
         ui.Driver.ClickAt(new Vector2(10, 10));
         Assert.False(field.IsFocused);
