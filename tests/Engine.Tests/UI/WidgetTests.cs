@@ -84,6 +84,9 @@ public class WidgetTests
         ui.Driver.Back();
         Assert.Equal("EP-WOLO", field.Text);
         Assert.Equal(1, backs);
+
+        field.Text = "<b>5</b>";
+        Assert.Equal("<b>5</b>", ui.Driver.TextOf("gift_code")); // tags show as typed
     }
 
     [Fact]
@@ -97,7 +100,6 @@ public class WidgetTests
 
         ui.Driver.Type("amount", "-1a2-3.4");
         Assert.Equal("-1234", field.Text);
-        Assert.False(field.TextComponent!.SupportRichText); // typed tags show as typed
 
         ui.Driver.ClickAt(new Vector2(10, 10));
         Assert.False(field.IsFocused);
