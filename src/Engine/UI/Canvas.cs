@@ -71,6 +71,21 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes a root overlay canvas object: a rect transform sized to the view by a
+    /// <see cref="CanvasScaler"/> (1080×1920 reference, match 0.5), with a <see cref="GraphicRaycaster"/>.
+    /// </summary>
+    public static Canvas CreateRoot(string name = "Canvas", int sortingOrder = 0)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        obj.AddComponent<CanvasScaler>();
+        obj.AddComponent<GraphicRaycaster>();
+        EngineHost.Current?.Ui.ForceLayout();
+        return canvas;
+    }
+
     /// <summary>The rect transform of the canvas object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
