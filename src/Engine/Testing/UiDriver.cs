@@ -152,6 +152,25 @@ public sealed class UiDriver
     /// <summary>Clicks the element with a real press and release at its centre; throws when it is missing, inactive, covered or not interactable.</summary>
     public void Click(string nameOrPath) => Click(Find(nameOrPath), nameOrPath);
 
+    /// <summary>
+    /// Runs frames until the element exists, is active, uncovered and interactable (a window that
+    /// is still opening), then clicks it; after <paramref name="maxFrames"/> throws the reason.
+    /// </summary>
+    public void ClickWhenReady(string nameOrPath, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            var obj = TryFind(nameOrPath);
+            if (obj is not null && WhyNotReachable(obj, nameOrPath, ScreenPointOf(obj), requireClickable: true) is null)
+            {
+                Click(obj, nameOrPath);
+                return;
+            }
+            Frame();
+        }
+        Click(nameOrPath);
+    }
+
     /// <summary>Clicks an object (see <see cref="Click(string)"/>).</summary>
     public void Click(SceneObject obj) => Click(obj, obj.Name);
 
@@ -324,18 +343,25 @@ public sealed class UiDriver
     /// <summary>Checks that a press at <paramref name="p"/> reaches the element, and that it is interactable.</summary>
     private void EnsureReachable(SceneObject obj, string label, Vector2 p, bool requireClickable)
     {
+        var why = WhyNotReachable(obj, label, p, requireClickable);
+        if (why is not null) throw new UiDriverException(why);
+    }
+
+    /// <summary>Null when a press at <paramref name="p"/> reaches the element (and it takes input); else the reason.</summary>
+    private string? WhyNotReachable(SceneObject obj, string label, Vector2 p, bool requireClickable)
+    {
         var path = PathOf(obj);
         if (obj.Transform is RectTransform)
         {
-            if (FindCanvas(obj) is null) throw new UiDriverException($"Cannot press '{label}' ({path}): it is not under an enabled canvas, so it is neither drawn nor hit.");
+            if (FindCanvas(obj) is null) return $"Cannot press '{label}' ({path}): it is not under an enabled canvas, so it is neither drawn nor hit.";
             if (p.X < 0 || p.Y < 0 || p.X > _platform.ViewWidth || p.Y > _platform.ViewHeight)
-                throw new UiDriverException($"Cannot press '{label}' ({path}): its centre ({p.X:0.#}, {p.Y:0.#}) is off screen.");
+                return $"Cannot press '{label}' ({path}): its centre ({p.X:0.#}, {p.Y:0.#}) is off screen.";
         }
         var hit = _host.Ui.Raycast(p);
         if (hit is null && obj.Transform is not RectTransform) hit = _host.Ui.WorldRaycast?.Invoke(p);
         if (hit is null)
-            throw new UiDriverException($"Cannot press '{label}' ({path}): nothing takes the pointer at ({p.X:0.#}, {p.Y:0.#}) " +
-                                        "(no raycast-target graphic there, a canvas group blocks raycasts, or a mask clips it).");
+            return $"Cannot press '{label}' ({path}): nothing takes the pointer at ({p.X:0.#}, {p.Y:0.#}) " +
+                   "(no raycast-target graphic there, a canvas group blocks raycasts, or a mask clips it).";
         var reaches = IsInSubtree(hit, obj);
         if (!reaches && requireClickable)
         {
@@ -347,14 +373,14 @@ public sealed class UiDriver
             var drag = UiSystem.FindHandler<IDragHandler>(hit);
             reaches = drag is not null && drag == UiSystem.FindHandler<IDragHandler>(obj);
         }
-        if (!reaches)
-            throw new UiDriverException($"Cannot press '{label}' ({path}): the point ({p.X:0.#}, {p.Y:0.#}) is covered by '{PathOf(hit)}'.");
-        if (!requireClickable) return;
+        if (!reaches) return $"Cannot press '{label}' ({path}): the point ({p.X:0.#}, {p.Y:0.#}) is covered by '{PathOf(hit)}'.";
+        if (!requireClickable) return null;
         var target = UiSystem.FindHandler<IPointerClickHandler>(hit);
-        if (target is null) return;
+        if (target is null) return null;
         foreach (var c in target.Components)
-            if (c is Selectable s && !s.IsInteractable())
-                throw new UiDriverException($"Cannot click '{label}' ({path}): '{PathOf(target)}' is not interactable.");
+            if (c is Selectable sel && !sel.IsInteractable())
+                return $"Cannot click '{label}' ({path}): '{PathOf(target)}' is not interactable.";
+        return null;
     }
 
     private Text FindText(string nameOrPath)
