@@ -82,7 +82,6 @@ public sealed class Canvas : Behaviour
         canvas.SortingOrder = sortingOrder;
         obj.AddComponent<CanvasScaler>();
         obj.AddComponent<GraphicRaycaster>();
-        EngineHost.Current?.Ui.ForceLayout();
         return canvas;
     }
 

@@ -44,6 +44,8 @@ public sealed partial class UiSystem : IRenderPass
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        // Sized at once, so rects built right after read real sizes before the first frame.
+        SizeRootCanvas(canvas);
         LayoutChanged();
     }
 
