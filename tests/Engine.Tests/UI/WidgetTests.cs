@@ -125,6 +125,7 @@ public class WidgetTests
         Assert.Equal(2, dd.Value);
         Assert.Equal(new[] { 2 }, values);
         Assert.Equal("Key", ui.Driver.TextOf("currency"));
+        Assert.Equal("Key", dd.SelectedText);
         Assert.False(dd.IsExpanded);
         Assert.False(ui.Driver.Exists("Dropdown List"));
 
