@@ -50,6 +50,9 @@ public abstract class BattleFixture : GameFixture
     /// <summary>Runs <paramref name="steps"/> physics steps, one frame each.</summary>
     protected void Steps(int steps) => Scene.Steps(steps);
 
+    /// <summary>Runs for seconds of game time at time scale 1.</summary>
+    protected void RunSeconds(float seconds) => Steps((int)MathF.Round(seconds / Step));
+
     /// <summary>Runs until the battle is decided or the limit (seconds) passes.</summary>
     protected bool RunUntilDecided(float limitSeconds = 120f) => Scene.RunUntilDecided((int)(limitSeconds / Step));
 

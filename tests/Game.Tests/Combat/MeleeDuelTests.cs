@@ -44,7 +44,7 @@ public sealed class MeleeDuelTests : BattleFixture
         StartBattle();
         var start = Now;
 
-        RunSecondsOfGameTime(NormalBehaviour.IGNORE_CHECK_ENEMY_TIME);
+        RunSeconds(NormalBehaviour.IGNORE_CHECK_ENEMY_TIME);
 
         Assert.DoesNotContain(Events, e => e.Kind == "hit" || (e.Kind == "state" && e.Detail == "attack"));
         // Both walked past each other at their walking speed.
@@ -88,5 +88,4 @@ public sealed class MeleeDuelTests : BattleFixture
         }
     }
 
-    private void RunSecondsOfGameTime(float seconds) => Steps((int)Math.Round(seconds / Step));
 }
