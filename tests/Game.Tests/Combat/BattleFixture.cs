@@ -44,6 +44,14 @@ public abstract class BattleFixture : GameFixture
     protected CharacterBridge Spawn(CharacterType side, int characterId, int level, float x, float y = 0f) =>
         Scene.Spawn(side, characterId, level, x, y);
 
+    /// <summary>Spawns a body and runs its first frame (its start reloads its data once more), standing outside any battle.</summary>
+    protected CharacterBridge SpawnReady(CharacterType side, int characterId, int level, float x = 0f, float y = 0f)
+    {
+        var unit = Spawn(side, characterId, level, x, y);
+        Steps(1);
+        return unit;
+    }
+
     /// <summary>Lets the new bodies start (their first frame), then sends <c>start_game</c>.</summary>
     protected void StartBattle() => Scene.StartGame();
 
