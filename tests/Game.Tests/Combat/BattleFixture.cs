@@ -41,6 +41,8 @@ public abstract class BattleFixture : GameFixture
     /// <summary>Seconds of game time since the host started.</summary>
     protected double Now => Host.Clock.ScaledTime;
 
+    protected global::Pooling.PoolService Pool => global::Singletons.SingleBehaviour.Of<global::Pooling.PoolService>();
+
     protected CharacterBridge Spawn(CharacterType side, int characterId, int level, float x, float y = 0f) =>
         Scene.Spawn(side, characterId, level, x, y);
 
