@@ -70,7 +70,7 @@ public class Activity : Window, IActivityLifecycleEvent
         Parent = parentTransform;
         FillParent(parentTransform);
         Alpha = 0f;
-        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args));
+        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args)).Inline();
     }
 
     /// <summary>Gives the activity its own sorting, only when both values are given.</summary>
@@ -103,7 +103,7 @@ public class Activity : Window, IActivityLifecycleEvent
         {
             var animation = GetAnimation(show);
             animation.Setup(RectTransform);
-            await animation.PlayAsync(TransitionProgressReporter);
+            await animation.PlayAsync(TransitionProgressReporter).Inline();
         }
         FillParent(Parent);
         SetTransitionProgress(1);

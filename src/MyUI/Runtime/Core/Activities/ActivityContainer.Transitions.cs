@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Core.Views;
 
@@ -35,16 +36,16 @@ public sealed partial class ActivityContainer
         var done = false;
         try
         {
-            activity = await GetViewAsync<T>(options.options)
+            activity = await GetViewAsync<T>(options.options).Inline()
                 ?? throw new InvalidOperationException($"Cannot show `{resourcePath}`: its template has no {typeof(T).Name} component.");
             Add(resourcePath, activity, options.options.poolingPolicy);
             _showing.Remove(resourcePath);
             options.options.onLoaded?.Invoke(activity, args);
-            await activity.AfterLoadAsync(RectTransform, args);
+            await activity.AfterLoadAsync(RectTransform, args).Inline();
             activity.SetSortingLayer(options.sortingLayer, options.orderInLayer);
             Lifecycle.Notify(_callbackReceivers, r => r.BeforeShow(activity, args));
-            await activity.BeforeEnterAsync(true, args);
-            await activity.EnterAsync(true, options.options.playAnimation);
+            await activity.BeforeEnterAsync(true, args).Inline();
+            await activity.EnterAsync(true, options.options.playAnimation).Inline();
             activity.AfterEnter(true, args);
             done = true;
             Lifecycle.Notify(_callbackReceivers, r => r.AfterShow(activity, args));
@@ -94,12 +95,12 @@ public sealed partial class ActivityContainer
         {
             activity.Settings = Settings;
             Lifecycle.Notify(_callbackReceivers, r => r.BeforeHide(activity, args));
-            await activity.BeforeEnterAsync(false, args);
-            await activity.EnterAsync(false, playAnimation);
+            await activity.BeforeEnterAsync(false, args).Inline();
+            await activity.EnterAsync(false, playAnimation).Inline();
             Remove(resourcePath);
             activity.AfterEnter(false, args);
             Lifecycle.Notify(_callbackReceivers, r => r.AfterHide(activity, args));
-            await activity.BeforeReleaseAsync();
+            await activity.BeforeReleaseAsync().Inline();
             DestroyAndForget(entry);
         }
         finally
@@ -117,6 +118,6 @@ public sealed partial class ActivityContainer
     {
         var paths = _activities.Keys.ToList();
         foreach (var path in paths)
-            if (_activities.ContainsKey(path)) await HideAsync(path, playAnimation);
+            if (_activities.ContainsKey(path)) await HideAsync(path, playAnimation).Inline();
     }
 }

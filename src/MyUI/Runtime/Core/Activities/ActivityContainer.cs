@@ -39,7 +39,7 @@ public sealed partial class ActivityContainer : ContainerLayer
     public static async Task<ActivityContainer> CreateAsync(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
     {
         var layer = Create(layerConfig, manager, settings);
-        await FrameTask.NextFrame();
+        await FrameTask.NextFrame().Inline();
         return layer;
     }
 

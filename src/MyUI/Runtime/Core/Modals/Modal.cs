@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
@@ -77,7 +78,7 @@ public class Modal : Window, IModalLifecycleEvent
         FillParent(parentTransform);
         RectTransform.SetAsLastSibling();
         Alpha = 0f;
-        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args));
+        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args)).Inline();
     }
 
     internal Task BeforeEnterAsync(bool push, IReadOnlyList<object?> args)
@@ -101,7 +102,7 @@ public class Modal : Window, IModalLifecycleEvent
         if (push)
         {
             Alpha = 1f;
-            if (playAnimation) await PlayAsync(GetAnimation(true, partnerModal), partnerModal);
+            if (playAnimation) await PlayAsync(GetAnimation(true, partnerModal), partnerModal).Inline();
             FillParent(Parent);
         }
         SetTransitionProgress(1);
@@ -134,7 +135,7 @@ public class Modal : Window, IModalLifecycleEvent
     {
         if (!push)
         {
-            if (playAnimation) await PlayAsync(GetAnimation(false, partnerModal), partnerModal);
+            if (playAnimation) await PlayAsync(GetAnimation(false, partnerModal), partnerModal).Inline();
             Alpha = 0f;
         }
         SetTransitionProgress(1);

@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
@@ -85,7 +86,7 @@ public sealed class ModalBackdrop : View
         {
             var animation = GetAnimation(true);
             animation.Setup(RectTransform);
-            await animation.PlayAsync();
+            await animation.PlayAsync().Inline();
         }
         FillParent(Parent);
     }
@@ -100,7 +101,7 @@ public sealed class ModalBackdrop : View
         {
             var animation = GetAnimation(false);
             animation.Setup(RectTransform);
-            await animation.PlayAsync();
+            await animation.PlayAsync().Inline();
         }
         CanvasGroup.Alpha = 0f;
         ActiveSelf = false;

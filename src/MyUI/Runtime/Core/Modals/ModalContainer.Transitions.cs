@@ -48,7 +48,7 @@ public sealed partial class ModalContainer
                     ? EffectiveSettings.ModalBackdropResourcePath
                     : options.modalBackdropResourcePath;
                 var backdropOptions = new WindowOptions(backdropPath, options.options.playAnimation, null, options.options.loadAsync, PoolingPolicy.UseSettings);
-                var backdrop = await GetViewAsync<ModalBackdrop>(backdropOptions)
+                var backdrop = await GetViewAsync<ModalBackdrop>(backdropOptions).Inline()
                     ?? throw new InvalidOperationException($"Cannot push `{resourcePath}`: the backdrop `{backdropPath}` has no ModalBackdrop component.");
                 backdrop.Setup(RectTransform, options.backdropAlpha, options.closeWhenClickOnBackdrop);
                 var entry = new ViewRef<ModalBackdrop>(backdrop, backdropPath, PoolingPolicy.UseSettings);
@@ -56,12 +56,12 @@ public sealed partial class ModalContainer
                 state.Backdrop = entry;
             }
 
-            var entering = await GetViewAsync<T>(options.options)
+            var entering = await GetViewAsync<T>(options.options).Inline()
                 ?? throw new InvalidOperationException($"Cannot push `{resourcePath}`: its template has no {typeof(T).Name} component.");
             state.Entering = entering;
             options.options.onLoaded?.Invoke(entering, args);
-            await entering.AfterLoadAsync(RectTransform, args);
-            await PushEnterAsync(entering, resourcePath, options, args, state);
+            await entering.AfterLoadAsync(RectTransform, args).Inline();
+            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
         }
         catch
         {
@@ -98,11 +98,11 @@ public sealed partial class ModalContainer
         }
         var playAnimation = options.options.playAnimation;
         Lifecycle.Notify(_callbackReceivers, r => r.BeforePush(entering, exiting, args));
-        if (exiting is not null) await exiting.BeforeExitAsync(true, args);
-        await entering.BeforeEnterAsync(true, args);
-        if (state.Backdrop is { } backdrop && backdrop.View.IsAlive) await backdrop.View.EnterAsync(playAnimation);
-        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering);
-        await entering.EnterAsync(true, playAnimation, exiting);
+        if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
+        await entering.BeforeEnterAsync(true, args).Inline();
+        if (state.Backdrop is { } backdrop && backdrop.View.IsAlive) await backdrop.View.EnterAsync(playAnimation).Inline();
+        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
+        await entering.EnterAsync(true, playAnimation, exiting).Inline();
 
         _modals.Add(new ViewRef<Modal>(entering, resourcePath, options.options.poolingPolicy));
         state.Appended = true;
@@ -154,11 +154,11 @@ public sealed partial class ModalContainer
             }
 
             Lifecycle.Notify(_callbackReceivers, r => r.BeforePop(entering, exiting, args));
-            await exiting.BeforeExitAsync(false, args);
-            if (entering is not null) await entering.BeforeEnterAsync(false, args);
-            await exiting.ExitAsync(false, playAnimation, entering);
-            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting);
-            if (backdrop is { } b && b.View.IsAlive) await b.View.ExitAsync(playAnimation);
+            await exiting.BeforeExitAsync(false, args).Inline();
+            if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
+            await exiting.ExitAsync(false, playAnimation, entering).Inline();
+            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
+            if (backdrop is { } b && b.View.IsAlive) await b.View.ExitAsync(playAnimation).Inline();
 
             _modals.RemoveAt(topIndex);
             IsInTransition = false;
@@ -168,7 +168,7 @@ public sealed partial class ModalContainer
             entering?.AfterEnter(false, args);
             Lifecycle.Notify(_callbackReceivers, r => r.AfterPop(entering, exiting, args));
 
-            await exiting.BeforeReleaseAsync();
+            await exiting.BeforeReleaseAsync().Inline();
             DestroyAndForget(exitEntry);
             if (backdrop is { } gone) DestroyAndForget(gone);
         }
@@ -219,8 +219,8 @@ public sealed partial class ModalContainer
                 state.Backdrop = backdrop;
             }
             options.options.onLoaded?.Invoke(entering, args);
-            await entering.AfterLoadAsync(RectTransform, args);
-            await PushEnterAsync(entering, resourcePath, options, args, state);
+            await entering.AfterLoadAsync(RectTransform, args).Inline();
+            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
         }
         catch
         {

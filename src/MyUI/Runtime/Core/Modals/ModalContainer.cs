@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
@@ -46,7 +47,7 @@ public sealed partial class ModalContainer : ContainerLayer
     public static async Task<ModalContainer> CreateAsync(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
     {
         var layer = Create(layerConfig, manager, settings);
-        await FrameTask.NextFrame();
+        await FrameTask.NextFrame().Inline();
         return layer;
     }
 

@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
@@ -82,7 +83,7 @@ public class Screen : Window, IScreenLifecycleEvent
         FillParent(parentTransform);
         PlaceByRenderingOrder(parentTransform);
         Alpha = 0f;
-        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args));
+        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args)).Inline();
     }
 
     private void PlaceByRenderingOrder(RectTransform parent)
@@ -115,7 +116,7 @@ public class Screen : Window, IScreenLifecycleEvent
     internal async Task EnterAsync(bool push, bool playAnimation, Screen? partnerScreen)
     {
         Alpha = 1f;
-        if (playAnimation) await PlayAsync(GetAnimation(push, true, partnerScreen), partnerScreen);
+        if (playAnimation) await PlayAsync(GetAnimation(push, true, partnerScreen), partnerScreen).Inline();
         FillParent(Parent);
         SetTransitionProgress(1);
     }
@@ -143,7 +144,7 @@ public class Screen : Window, IScreenLifecycleEvent
 
     internal async Task ExitAsync(bool push, bool playAnimation, Screen? partnerScreen)
     {
-        if (playAnimation) await PlayAsync(GetAnimation(push, false, partnerScreen), partnerScreen);
+        if (playAnimation) await PlayAsync(GetAnimation(push, false, partnerScreen), partnerScreen).Inline();
         Alpha = 0f;
         SetTransitionProgress(1);
     }

@@ -35,11 +35,11 @@ public sealed partial class ScreenContainer
         var state = new TransitionState();
         try
         {
-            entering = await GetViewAsync<T>(options.options)
+            entering = await GetViewAsync<T>(options.options).Inline()
                 ?? throw new InvalidOperationException($"Cannot push `{resourcePath}`: its template has no {typeof(T).Name} component.");
             options.options.onLoaded?.Invoke(entering, args);
-            await entering.AfterLoadAsync(RectTransform, args);
-            await PushEnterAsync(entering, resourcePath, options, args, state);
+            await entering.AfterLoadAsync(RectTransform, args).Inline();
+            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
         }
         catch
         {
@@ -71,10 +71,10 @@ public sealed partial class ScreenContainer
         }
         var playAnimation = options.options.playAnimation;
         Lifecycle.Notify(_callbackReceivers, r => r.BeforePush(entering, exiting, args));
-        if (exiting is not null) await exiting.BeforeExitAsync(true, args);
-        await entering.BeforeEnterAsync(true, args);
-        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering);
-        await entering.EnterAsync(true, playAnimation, exiting);
+        if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
+        await entering.BeforeEnterAsync(true, args).Inline();
+        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
+        await entering.EnterAsync(true, playAnimation, exiting).Inline();
 
         ViewRef<Screen>? dropped = null;
         if (!_isActiveScreenStacked && exiting is not null)
@@ -83,6 +83,9 @@ public sealed partial class ScreenContainer
             _screens.RemoveAt(_screens.Count - 1);
         }
         _screens.Add(new ViewRef<Screen>(entering, resourcePath, options.options.poolingPolicy));
+        // Taken now rather than at the very end: a push started from a did-hook below must see
+        // how the screen it covers was pushed, not how the one before it was.
+        _isActiveScreenStacked = options.stack;
         state.Appended = true;
         IsInTransition = false;
         state.Unlocked = true;
@@ -93,10 +96,9 @@ public sealed partial class ScreenContainer
 
         if (dropped is { } gone)
         {
-            await gone.View.BeforeReleaseAsync();
+            await gone.View.BeforeReleaseAsync().Inline();
             DestroyAndForget(gone);
         }
-        _isActiveScreenStacked = options.stack;
     }
 
     /// <summary>Starts a pop and returns at once.</summary>
@@ -132,12 +134,14 @@ public sealed partial class ScreenContainer
             if (entering is not null) entering.Settings = Settings;
 
             Lifecycle.Notify(_callbackReceivers, r => r.BeforePop(entering, exiting, args));
-            await exiting.BeforeExitAsync(false, args);
-            if (entering is not null) await entering.BeforeEnterAsync(false, args);
-            await exiting.ExitAsync(false, playAnimation, entering);
-            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting);
+            await exiting.BeforeExitAsync(false, args).Inline();
+            if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
+            await exiting.ExitAsync(false, playAnimation, entering).Inline();
+            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
 
             _screens.RemoveAt(topIndex);
+            // Every screen below the top was pushed stacked.
+            _isActiveScreenStacked = true;
             IsInTransition = false;
             unlocked = true;
 
@@ -145,9 +149,8 @@ public sealed partial class ScreenContainer
             entering?.AfterEnter(false, args);
             Lifecycle.Notify(_callbackReceivers, r => r.AfterPop(entering, exiting, args));
 
-            await exiting.BeforeReleaseAsync();
+            await exiting.BeforeReleaseAsync().Inline();
             DestroyAndForget(exitEntry);
-            _isActiveScreenStacked = true;
         }
         finally
         {
@@ -192,8 +195,8 @@ public sealed partial class ScreenContainer
             if (wasTop) _isActiveScreenStacked = true;
             Transform.RemoveChild(entering.RectTransform, false);
             options.options.onLoaded?.Invoke(entering, args);
-            await entering.AfterLoadAsync(RectTransform, args);
-            await PushEnterAsync(entering, resourcePath, options, args, state);
+            await entering.AfterLoadAsync(RectTransform, args).Inline();
+            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
         }
         catch
         {

@@ -45,7 +45,7 @@ public sealed partial class ScreenContainer : ContainerLayer
     public static async Task<ScreenContainer> CreateAsync(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
     {
         var layer = Create(layerConfig, manager, settings);
-        await FrameTask.NextFrame();
+        await FrameTask.NextFrame().Inline();
         return layer;
     }
 

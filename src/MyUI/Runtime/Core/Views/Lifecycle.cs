@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MyUI.Runtime.Foundation.PriorityCollection;
 
 namespace MyUI.Runtime.Core.Views;
@@ -12,7 +13,7 @@ internal static class Lifecycle
     public static async Task RunAsync<TL>(PriorityList<TL> listeners, Func<TL, Task> hook)
     {
         var snapshot = listeners.ToArray();
-        for (var i = 0; i < snapshot.Length; i++) await hook(snapshot[i]);
+        for (var i = 0; i < snapshot.Length; i++) await hook(snapshot[i]).Inline();
     }
 
     /// <summary>Calls the hook of each listener in priority order.</summary>
