@@ -24,5 +24,9 @@ internal static class GameStatics
         InventoryService.s_playerCollection = null;
         SettingService.s_playerCollection = null;
         TimeService.CheatTime = 0;
+        LoadResource.LoadResourceService.Reset();
+        Localize.LocalizeService.Reset();
+        MergeBattle.Engine.Localization.Localization.Reset();
+        Utils.ServiceLinks.Reset();
     }
 }

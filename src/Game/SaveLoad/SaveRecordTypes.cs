@@ -24,7 +24,6 @@ internal static class SaveRecordTypes
     {
         if (s_registered) return;
         s_registered = true;
-        // The file store resolves saved type names itself for now; when it gains an explicit
-        // registry (SaveTypes.Register<T>()), each type above is registered here.
+        foreach (var type in All) MergeBattle.Engine.Saving.SaveTypes.Register(type);
     }
 }

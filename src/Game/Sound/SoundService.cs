@@ -162,7 +162,7 @@ public sealed class SoundService : Behaviour
     {
         var index = (int)soundType;
         var name = index >= 0 && index < s_clipNames.Length ? s_clipNames[index] : soundType.ToString();
-        return ConfigLoad.LoadAsset<AudioClip>(name);
+        return LoadResource.LoadResourceService.LoadAsset<AudioClip>(name);
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ public static class TimeExtension
     {
         if (time.Days >= 1)
         {
-            if (showDays) return string.Format(@"{0} {1:hh\:mm\:ss}", LocalizeLookup.GetLocalizedString("x_day", time.Days), time);
+            if (showDays) return string.Format(@"{0} {1:hh\:mm\:ss}", Localize.LocalizeService.GetLocalizedString("x_day", time.Days), time);
             return string.Format(@"{0}:{1:mm\:ss}", time.Days * 24 + time.Hours, time);
         }
         if (time.Hours >= 1) return string.Format(@"{0:hh\:mm\:ss}", time);

@@ -14,11 +14,11 @@ public static class ItemRewardAmountText
     {
         ArgumentNullException.ThrowIfNull(item);
         var amount = item.ResourceBigNumber;
-        if (amount.GetValueInInteger() == -1) return LocalizeLookup.GetLocalizedString("forever");
+        if (amount.GetValueInInteger() == -1) return Localize.LocalizeService.GetLocalizedString("forever");
         return item.ResourceType switch
         {
             ResourceType.money or ResourceType.character => amount.GetValueTextInNormal(false),
-            ResourceType.remove_ads => LocalizeLookup.GetLocalizedString("x_day", amount.GetValueInInteger()),
+            ResourceType.remove_ads => Localize.LocalizeService.GetLocalizedString("x_day", amount.GetValueInInteger()),
             >= ResourceType.character_1 and <= ResourceType.character_6 => string.Format("Lv.{0}", item.ResourceId),
             _ => null,
         };
