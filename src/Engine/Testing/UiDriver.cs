@@ -111,6 +111,15 @@ public sealed class UiDriver
         return true;
     }
 
+    /// <summary>True when the element's selectable (on it or the nearest above it) takes input; throws when it has none.</summary>
+    public bool IsInteractable(string nameOrPath)
+    {
+        var obj = Find(nameOrPath);
+        var s = obj.GetComponent<Selectable>() ?? obj.GetComponentInParent<Selectable>()
+            ?? throw new UiDriverException($"UI element '{nameOrPath}' ({PathOf(obj)}) is not a button or other selectable.");
+        return s.IsActiveAndEnabled && s.IsInteractable();
+    }
+
     // ---- Reading ----
 
     /// <summary>The text shown by the element (its own <see cref="Text"/> or the first one below it), tags removed.</summary>

@@ -36,8 +36,12 @@ public sealed class Canvas : Behaviour
         set { _sortingLayerName = value ?? "Default"; UiSystem.LayoutChanged(); }
     }
 
-    /// <summary>Drawing index of <see cref="SortingLayerName"/>.</summary>
-    public int SortingLayerIndex => SortingLayers.IndexOf(_sortingLayerName);
+    /// <summary>Drawing index of <see cref="SortingLayerName"/>; setting an index picks that layer's name (out of range = "Default").</summary>
+    public int SortingLayerIndex
+    {
+        get => SortingLayers.IndexOf(_sortingLayerName);
+        set => SortingLayerName = value >= 0 && value < SortingLayers.All.Count ? SortingLayers.All[value] : "Default";
+    }
 
     /// <summary>True when no enabled canvas sits above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;

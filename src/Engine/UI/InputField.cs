@@ -149,7 +149,7 @@ public class InputField : Selectable, IPointerClickHandler
             caret++;
         }
         _caret = caret;
-        SetText(text, true);
+        if (!ReferenceEquals(text, _text)) SetText(text, true);
         _caret = Math.Clamp(caret, 0, _text.Length);
         if (input.WasPressed(Key.Enter))
         {

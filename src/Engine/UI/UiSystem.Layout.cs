@@ -55,6 +55,13 @@ public sealed partial class UiSystem
         _laidOutVersion = _layoutVersion;
     }
 
+    /// <summary>Runs the whole layout pass now (after building a list, before reading its sizes in the same frame).</summary>
+    public void ForceLayout()
+    {
+        LayoutChanged();
+        Layout();
+    }
+
     internal void Register(ILayoutController controller)
     {
         for (var i = 0; i < _controllers.Count; i++)

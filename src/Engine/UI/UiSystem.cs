@@ -173,6 +173,9 @@ public sealed partial class UiSystem : IRenderPass
             }
         }
         for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is GraphicRaycaster { Enabled: false })
+                s.Blocks = false;
+        for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
             if (g.IgnoreParentGroups)

@@ -11,14 +11,14 @@ internal static class BackgroundArt
     public const int Width = 540;
     public const int Height = 960;
 
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
-        var a = new AtlasBuilder(ArtNames.BackgroundAtlas);
-        a.AddSeparate("battlefield", Draw(Width, Height, Battlefield));
+        var a = new Sheet(ArtNames.BackgroundAtlas);
+        a.AddSeparate("battlefield", Draw(Width, Height, Battlefield) with { Bands = 12 });
         a.AddSeparate("menu_pattern", Draw(128, 128, MenuPattern), repeat: true);
-        a.AddSeparate("loading", Draw(Width, Height, Loading));
-        a.Add("title", Draw(440, 200, Title));
-        return a.Build();
+        a.AddSeparate("loading", Draw(Width, Height, Loading) with { Bands = 12 });
+        a.Add("title", Draw(440, 200, Title) with { Bands = 4 });
+        return a;
     }
 
     private static void Battlefield(Painter p)
