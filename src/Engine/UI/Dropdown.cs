@@ -16,12 +16,17 @@ public class Dropdown : Selectable, IPointerClickHandler
     private int _value;
     private SceneObject? _list;
     private SceneObject? _blocker;
+    private Text? _caption;
 
     /// <summary>The options in order.</summary>
     public List<DropdownOption> Options { get; } = new();
 
     /// <summary>Shows the chosen option's text.</summary>
-    public Text? CaptionText { get; set; }
+    public Text? CaptionText
+    {
+        get => _caption;
+        set { _caption = value; RefreshShownValue(); }
+    }
 
     /// <summary>Fires with the new index when the choice changes.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
