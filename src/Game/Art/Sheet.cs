@@ -46,10 +46,18 @@ internal sealed class Sheet(string tag)
     /// <summary>One job per picture (per band of a banded one), with its pixel count as a cost.</summary>
     public IEnumerable<(long Cost, Action Run)> Jobs()
     {
+        // A picture added under two names is painted once.
+        var painted = new Dictionary<Drawn, RgbaImage>(ReferenceEqualityComparer.Instance);
         foreach (var item in _items)
         {
             if (item.Drawn is not { } d) continue;
+            if (painted.TryGetValue(d, out var shared))
+            {
+                item.Image = shared;
+                continue;
+            }
             item.Image = new RgbaImage(d.Width, d.Height);
+            painted[d] = item.Image;
             var target = item.Image;
             for (var band = 0; band < Math.Max(1, d.Bands); band++)
             {

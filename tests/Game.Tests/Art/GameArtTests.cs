@@ -44,6 +44,25 @@ public sealed class GameArtTests
     }
 
     [Fact]
+    public void Every_name_the_art_advertises_is_drawn()
+    {
+        var lists = new (string Tag, IEnumerable<string> Names)[]
+        {
+            (ArtNames.UiAtlas, ArtNames.UiSprites.Concat(ArtNames.ButtonColours.SelectMany(c => new[] { $"button_{c}", $"button_{c}_pressed", $"button_{c}_disabled" }))),
+            (ArtNames.MoneyAtlas, ArtNames.MoneyIcons), (ArtNames.RarityAtlas, ArtNames.RarityHolders), (ArtNames.CrownAtlas, ArtNames.CrownIcons),
+            (ArtNames.CharacterAtlas, ArtNames.CharacterIcons), (ArtNames.ShopAtlas, ArtNames.ShopIcons), (ArtNames.TalentAtlas, ArtNames.TalentIcons),
+            (ArtNames.EffectsAtlas, ArtNames.Effects), (ArtNames.BackgroundAtlas, ArtNames.Backgrounds),
+        };
+        foreach (var (tag, names) in lists)
+        {
+            var atlas = GameArt.Get(tag);
+            var missing = names.Where(n => atlas.GetSprite(n) is null).ToList();
+            Assert.True(missing.Count == 0, $"{tag} lacks {string.Join(", ", missing)}");
+        }
+        Assert.True(GameArt.Get(ArtNames.BackgroundAtlas).GetSprite("menu_pattern")!.Texture.Repeat);
+    }
+
+    [Fact]
     public void Sliced_sprites_carry_borders_that_fit_inside_them()
     {
         var ui = GameArt.Get(ArtNames.UiAtlas);
