@@ -1,9 +1,8 @@
 using System.Numerics;
 using MergeBattle.Engine;
 using MessagePubSub;
-using Singletons;
+using Player;
 using UI.SlideGacha;
-using UnlockFeature;
 
 namespace MergeBattle.Game.Tests.StrengthBar;
 
@@ -15,6 +14,8 @@ public sealed class StrengthBarTests : GameFixture
     {
         this.Sub(MessageId.gacha_buff, m => _heard.Add($"gacha_buff {m}"));
         this.Sub(MessageId.start_game, _ => _heard.Add("start_game"));
+        // The bar opens at level 3.
+        PlayerService.CampaignService.OnCheatLevelCampaign(3);
     }
 
     [Theory]
@@ -92,7 +93,7 @@ public sealed class StrengthBarTests : GameFixture
     [Fact]
     public void With_the_strength_bar_locked_the_bar_switches_itself_off_and_never_answers_fight()
     {
-        Singleton.Of<UnlockFeatureService>().LockedFeatures.Add(FeatureType.strength_bar);
+        PlayerService.CampaignService.OnCheatLevelCampaign(1);
         var bar = StrengthBarBuilder.BuildVariant0(null, Vector3.Zero);
 
         Assert.False(bar.SceneObject.ActiveSelf);
