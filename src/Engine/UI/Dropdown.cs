@@ -56,6 +56,9 @@ public class Dropdown : Selectable, IPointerClickHandler
         set => Set(value, true);
     }
 
+    /// <summary>Text of the chosen option; empty when there are no options.</summary>
+    public string SelectedText => _value >= 0 && _value < Options.Count ? Options[_value].Text : "";
+
     /// <summary>Sets the choice without firing <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, false);
 
@@ -78,7 +81,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     public void RefreshShownValue()
     {
         if (CaptionText is null) return;
-        CaptionText.Value = _value >= 0 && _value < Options.Count ? Options[_value].Text : "";
+        CaptionText.Value = SelectedText;
     }
 
     /// <inheritdoc />

@@ -19,11 +19,16 @@ public class InputField : Selectable, IPointerClickHandler
     private Text? _textComponent;
     private Graphic? _placeholder;
 
-    /// <summary>Shows the text.</summary>
+    /// <summary>Shows the text (as typed: its rich-text tags are turned off).</summary>
     public Text? TextComponent
     {
         get => _textComponent;
-        set { _textComponent = value; Refresh(); }
+        set
+        {
+            _textComponent = value;
+            if (value is not null) value.SupportRichText = false;
+            Refresh();
+        }
     }
 
     /// <summary>Shown while the text is empty.</summary>

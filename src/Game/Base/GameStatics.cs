@@ -29,6 +29,7 @@ internal static class GameStatics
         MergeBattle.Engine.Localization.Localization.Reset();
         Utils.ServiceLinks.Reset();
         Campaign.CampaignService.Reset();
+        MyFirebase.FirebaseService.Reset();
         Campaign.CampaignService.ResetOfferListeners();
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }

@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Foundation.AssetLoaders;
 
@@ -35,7 +36,7 @@ public abstract partial class ContainerLayer
             return;
         }
         var handle = loadAsync ? AssetLoader.LoadAsync<Template>(resourcePath) : AssetLoader.Load<Template>(resourcePath);
-        while (handle.Status == AssetLoadStatus.None) await FrameTask.NextFrame();
+        while (handle.Status == AssetLoadStatus.None) await FrameTask.NextFrame().Inline();
         if (handle.Status == AssetLoadStatus.Failed)
         {
             AssetLoader.Release(handle.Id);
@@ -80,7 +81,7 @@ public abstract partial class ContainerLayer
             SceneObject.Destroy(view.Owner);
             destroyed = true;
         }
-        if (destroyed) await FrameTask.NextFrame();
+        if (destroyed) await FrameTask.NextFrame().Inline();
         ReleaseIfUnpooled(resourcePath);
     }
 

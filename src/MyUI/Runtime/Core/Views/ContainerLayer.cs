@@ -126,7 +126,7 @@ public abstract partial class ContainerLayer : Window, IContainerLayer
 
         var isNew = !_resourcePathToHandle.TryGetValue(path, out var handle);
         if (isNew) handle = options.loadAsync ? AssetLoader.LoadAsync<Template>(path) : AssetLoader.Load<Template>(path);
-        while (!handle!.IsDone) await FrameTask.NextFrame();
+        while (!handle!.IsDone) await FrameTask.NextFrame().Inline();
         if (handle.Status == AssetLoadStatus.Failed)
         {
             if (isNew) AssetLoader.Release(handle.Id);
@@ -162,7 +162,7 @@ public abstract partial class ContainerLayer : Window, IContainerLayer
         if (view is not null && view.IsAlive)
         {
             SceneObject.Destroy(view.Owner);
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrame().Inline();
         }
         ReleaseIfUnpooled(viewRef.ResourcePath);
     }

@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
@@ -94,7 +95,7 @@ public abstract class View : Behaviour, IView
     /// <summary>Awaits the tasks one after another in enumeration order; the first failure ends the wait.</summary>
     public static async Task WaitForAsync(IEnumerable<Task> tasks)
     {
-        foreach (var task in tasks) await task;
+        foreach (var task in tasks) await task.Inline();
     }
 
     /// <summary>Stretches the view over <paramref name="parent"/> (it becomes the last child).</summary>

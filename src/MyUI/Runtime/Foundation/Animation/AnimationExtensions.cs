@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Foundation.Collections;
 
@@ -22,7 +23,7 @@ public static class AnimationExtensions
             player.Play();
             while (!player.IsFinished)
             {
-                await FrameTask.NextFrame();
+                await FrameTask.NextFrame().Inline();
                 player.Update(Time.UnscaledDeltaTime);
                 progress?.Report(animation.Duration > 0 ? player.Time / animation.Duration : 1f);
             }

@@ -1,3 +1,4 @@
+using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Assets;
 
@@ -50,7 +51,7 @@ public sealed class ResourcesAssetLoader : IAssetLoader
 
     private static async Task<T?> Request<T>(AssetLoadHandle<T> handle, string key, Action<float> progress) where T : class
     {
-        await FrameTask.NextFrame();
+        await FrameTask.NextFrame().Inline();
         var result = key is null ? null : Registry.Load<T>(key);
         progress(1f);
         AssetLoadErrors.Finish(handle, result, key!);
