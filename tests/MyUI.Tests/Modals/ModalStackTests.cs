@@ -199,3 +199,31 @@ public sealed class ModalStackTests : IDisposable
         Assert.Single(_layer.Modals);
     }
 }
+
+public sealed class ModalFailureTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void A_pop_whose_hook_throws_keeps_the_modal_with_its_backdrop_and_unlocks_the_layer()
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop();
+        _ui.Register<StubbornModal>("Stubborn");
+        layer.Push(new ModalOptions("Stubborn", playAnimation: false, loadAsync: false));
+
+        var task = layer.PopAsync(false);
+        Assert.True(task.IsFaulted);
+        Assert.Single(layer.Modals);
+        Assert.Single(layer.Backdrops);
+        Assert.False(layer.IsInTransition);
+        Assert.True(layer.Interactable);
+    }
+
+    private sealed class StubbornModal : Modal
+    {
+        public override Task WillPopExit(IReadOnlyList<object?> args) => throw new InvalidOperationException("stays");
+    }
+}
