@@ -227,3 +227,31 @@ public sealed class ModalFailureTests : IDisposable
         public override Task WillPopExit(IReadOnlyList<object?> args) => throw new InvalidOperationException("stays");
     }
 }
+
+public sealed class BackdropClickTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_click_reaches_the_backdrop_only_where_its_modal_does_not_catch_it(bool modalHasPanel, bool pops)
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop(closeWhenClicked: true);
+        _ui.RegisterModal("M", m => { if (modalHasPanel) m.SceneObject.AddComponent<Image>().Color = Color.White; });
+        layer.Push(new ModalOptions("M", playAnimation: false, loadAsync: false));
+        _ui.Frames(1);
+
+        var platform = (MergeBattle.Engine.Platform.HeadlessPlatform)_ui.Host.Platform;
+        platform.MovePointer(new System.Numerics.Vector2(270, 480));
+        platform.PressPointer();
+        _ui.Frames(1);
+        platform.ReleasePointer();
+        _ui.Frames(60);
+
+        Assert.Equal(pops ? 0 : 1, layer.Modals.Count);
+    }
+}
