@@ -23,7 +23,7 @@ public abstract class CampaignBattleFixture : GameFixture
 
     protected void OpenScene()
     {
-        Manager = CampaignScenes.BuildCampaignScene();
+        Manager = CampaignScenes.BuildCampaignScene(drawArt: false);
         Host.RunFrames(2);
     }
 

@@ -11,26 +11,25 @@ namespace Campaign;
 /// <summary>
 /// Builds "campaign_scene" (the board of 25 slots per side 5 world units apart, the battle camera
 /// and its rig, both strength bars, the camera's end position, the merge hand, the battlefield)
-/// and "main_scene" (a camera over the menu pattern). Allies stand in the lower half with slot 1
-/// at the front, enemies mirrored in the upper half.
+/// and "main_scene" (a camera over the menu pattern). Allies stand in the lower half, their slots 1
+/// to 5 in the row facing the enemies, who stand in the upper half.
 /// </summary>
-public static partial class CampaignScenes
+public static class CampaignScenes
 {
-    /// <summary>World units between two neighbouring slots.</summary>
-    public const float SLOT_GAP = 5f;
-
     /// <summary>Slots per side.</summary>
     public const int SLOT_COUNT = 25;
 
-    /// <summary>Distance from the field's centre line to the front row, world units.</summary>
-    public const float FRONT_ROW_Y = 8f;
+    /// <summary>Centre of the ally grid; its top row (slots 1 to 5) faces the enemies.</summary>
+    public static readonly Vector3 AllyBoardCenter = new(0, -18f, 0);
+
+    /// <summary>Centre of the enemy grid.</summary>
+    public static readonly Vector3 EnemyBoardCenter = new(0, 18f, 0);
 
     /// <summary>Where the strength bars stand.</summary>
     public static readonly Vector3 StrengthBarPosition = new(-16f, -18f, 0);
 
     // Draw order bands: units sort by -1000·y within about ±30 000.
     private const int BackgroundOrder = -1_000_000;
-    private const int SlotOrder = -500_000;
     private const int HandOrder = 600_000;
 
     /// <summary>Registers both scenes on a scene manager (before the mode switch asks for them).</summary>
@@ -41,17 +40,8 @@ public static partial class CampaignScenes
         scenes.Register("main_scene", _ => BuildMainScene());
     }
 
-    /// <summary>World position of a slot: ids run row by row from the front row outwards.</summary>
-    public static Vector3 SlotPosition(int slotId, bool enemy)
-    {
-        var row = (slotId - 1) / 5;
-        var column = (slotId - 1) % 5;
-        var y = FRONT_ROW_Y + SLOT_GAP * row;
-        return new Vector3((column - 2) * SLOT_GAP, enemy ? y : -y, 0);
-    }
-
     /// <summary>Builds the campaign scene's objects and returns its manager.</summary>
-    public static ManagerModeCampaign BuildCampaignScene()
+    public static ManagerModeCampaign BuildCampaignScene(bool drawArt = true)
     {
         SceneObject.BeginBuild();
         var root = new SceneObject("campaign_scene");
@@ -65,15 +55,17 @@ public static partial class CampaignScenes
 
         var board = new SceneObject("Board");
         board.Transform.SetParent(root.Transform, false);
+        var allies = BoardTemplates.BuildSlots(board.Transform, AllyBoardCenter, isEnemy: false, drawArt);
+        var enemies = BoardTemplates.BuildSlots(board.Transform, EnemyBoardCenter, isEnemy: true, drawArt);
         for (var id = 1; id <= SLOT_COUNT; id++)
         {
-            manager.allySlot.Add(BuildSlot(board.Transform, id, false).Transform);
-            manager.enemySlot.Add(BuildSlot(board.Transform, id, true).Transform);
+            manager.allySlot.Add(allies[id].Transform);
+            manager.enemySlot.Add(enemies[id].Transform);
         }
 
         var end = new SceneObject("EndPos");
         end.Transform.SetParent(root.Transform, false);
-        end.Transform.Position = new Vector3(0, -(FRONT_ROW_Y + 2.5f * SLOT_GAP), 0);
+        end.Transform.Position = AllyBoardCenter + new Vector3(0, -4f, 0);
         manager.endPos = end.Transform;
 
         manager.strengthBar1 = StrengthBarBuilder.BuildVariant0(root.Transform, StrengthBarPosition).SceneObject;
@@ -133,20 +125,6 @@ public static partial class CampaignScenes
         bg.Transform.LocalScale = new Vector3(scale, scale, 1);
     }
 
-    private static SceneObject BuildSlot(Transform parent, int slotId, bool enemy)
-    {
-        var slot = new SceneObject(enemy ? $"EnemySlot_{slotId}" : $"AllySlot_{slotId}");
-        slot.Transform.SetParent(parent, false);
-        slot.Transform.Position = SlotPosition(slotId, enemy);
-        var ui = Atlas(ArtNames.UiAtlas);
-        var renderer = slot.AddComponent<SpriteRenderer>();
-        renderer.Sprite = ui?.GetSprite(enemy ? "slot_enemy" : "slot_ally");
-        renderer.SortingOrder = SlotOrder;
-        FitSprite(slot.Transform, renderer.Sprite, SLOT_GAP * 0.9f);
-        DecorateSlot(slot, slotId, enemy);
-        return slot;
-    }
-
     private static SceneObject BuildHand(Transform parent)
     {
         var hand = new SceneObject("HandTutorial");
@@ -168,7 +146,4 @@ public static partial class CampaignScenes
     }
 
     private static SpriteAtlas? Atlas(string tag) => LoadResourceService.LoadAsset<SpriteAtlas>(ArtNames.ResourcePath(tag));
-
-    // The board's slot parts (id, light, suggestion marker, collider) are added by the board half.
-    static partial void DecorateSlot(SceneObject slot, int slotId, bool enemy);
 }
