@@ -199,3 +199,59 @@ public sealed class ModalStackTests : IDisposable
         Assert.Single(_layer.Modals);
     }
 }
+
+public sealed class ModalFailureTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void A_pop_whose_hook_throws_keeps_the_modal_with_its_backdrop_and_unlocks_the_layer()
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop();
+        _ui.Register<StubbornModal>("Stubborn");
+        layer.Push(new ModalOptions("Stubborn", playAnimation: false, loadAsync: false));
+
+        var task = layer.PopAsync(false);
+        Assert.True(task.IsFaulted);
+        Assert.Single(layer.Modals);
+        Assert.Single(layer.Backdrops);
+        Assert.False(layer.IsInTransition);
+        Assert.True(layer.Interactable);
+    }
+
+    private sealed class StubbornModal : Modal
+    {
+        public override Task WillPopExit(IReadOnlyList<object?> args) => throw new InvalidOperationException("stays");
+    }
+}
+
+public sealed class BackdropClickTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_click_reaches_the_backdrop_only_where_its_modal_does_not_catch_it(bool modalHasPanel, bool pops)
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop(closeWhenClicked: true);
+        _ui.RegisterModal("M", m => { if (modalHasPanel) m.SceneObject.AddComponent<Image>().Color = Color.White; });
+        layer.Push(new ModalOptions("M", playAnimation: false, loadAsync: false));
+        _ui.Frames(1);
+
+        var platform = (MergeBattle.Engine.Platform.HeadlessPlatform)_ui.Host.Platform;
+        platform.MovePointer(new System.Numerics.Vector2(270, 480));
+        platform.PressPointer();
+        _ui.Frames(1);
+        platform.ReleasePointer();
+        _ui.Frames(60);
+
+        Assert.Equal(pops ? 0 : 1, layer.Modals.Count);
+    }
+}
