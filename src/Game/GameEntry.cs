@@ -49,12 +49,15 @@ public static class GameEntry
         if (!Localizer.HasSource) Localizer.UseFolder(GameContent.LocalizationFolder);
         Localizer.SelectLocale(Localizer.SystemLocale);
 
-        OutsideServices.Current = options.Services ?? DesktopSdk.Create(DataPaths.Root, host);
+        var services = options.Services ?? DesktopSdk.Create(DataPaths.Root, host);
+        OutsideServices.Current = services;
+        MyFirebase.FirebaseService.UsePorts(services.DependencyCheck, services.RemoteConfig, services.Push);
 
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);
         var navoraSettings = UISettingsFiles.LoadNavoraSettings();
         SortingLayers.Set(sortingLayers);
         SystemWindowTemplates.RegisterAll(host.Resources);
+        Character.CombatTemplates.Register(host.Resources);
 
         LinkServices();
         host.Ui.BackPressed += OnBackPressed;

@@ -53,7 +53,7 @@ internal struct PuppetPose
         {
             case PuppetMotion.Idle:
                 // One slow breath per loop.
-                pose.BodyShift = new Vector2(0, 0.025f * size * MathF.Sin(phase));
+                pose.BodyShift = new Vector2(0, 0.035f * size * MathF.Sin(phase));
                 pose.Head = 2.5f * MathF.Sin(phase + 0.6f);
                 pose.ArmFront = 4f * MathF.Sin(phase);
                 pose.ArmBack = -4f * MathF.Sin(phase);
@@ -103,40 +103,42 @@ internal struct PuppetPose
 
     private static void Attack(ref PuppetPose pose, float t, float size)
     {
-        // Wind up (arm back, lean back), strike (arm sweeps down, lunge), recover.
+        // Wind up (arm raised up and back over the head, lean back), strike (the arm sweeps
+        // forward and down with a lunge), recover. Angles: 0 hangs down, 90 points forward.
         const float windUp = 0.35f;
         const float strike = 0.55f;
+        const float raised = 150f;
+        const float struck = 40f;
         if (t < windUp)
         {
             var k = Smooth(t / windUp);
-            pose.ArmFront = 75f * k;
-            pose.Lean = 5f * k;
-            pose.Weapon = 15f * k;
+            pose.ArmFront = raised * k;
+            pose.Lean = 6f * k;
+            pose.Weapon = 20f * k;
             pose.LegBack = -6f * k;
         }
         else if (t < strike)
         {
             var u = (t - windUp) / (strike - windUp);
             var k = 1f - (1f - u) * (1f - u);
-            pose.ArmFront = 75f - 170f * k;
-            pose.Lean = 5f - 17f * k;
-            pose.Weapon = 15f - 35f * k;
+            pose.ArmFront = raised + (struck - raised) * k;
+            pose.Lean = 6f - 18f * k;
+            pose.Weapon = 20f - 40f * k;
             pose.BodyShift = new Vector2(0.1f * size * k, -0.02f * size * k);
             pose.LegFront = 12f * k;
             pose.LegBack = -6f - 6f * k;
         }
         else
         {
-            var v = Smooth((t - strike) / (1f - strike));
-            var k = 1f - v;
-            pose.ArmFront = -95f * k;
+            var k = 1f - Smooth((t - strike) / (1f - strike));
+            pose.ArmFront = struck * k;
             pose.Lean = -12f * k;
             pose.Weapon = -20f * k;
             pose.BodyShift = new Vector2(0.1f * size * k, -0.02f * size * k);
             pose.LegFront = 12f * k;
             pose.LegBack = -12f * k;
         }
-        pose.ArmBack = -0.3f * pose.ArmFront;
+        pose.ArmBack = -0.25f * pose.ArmFront;
         pose.Head = -0.5f * pose.Lean;
     }
 

@@ -52,6 +52,8 @@ public sealed class EngineHost : IDisposable
         World = new WorldRenderPass(this);
         AddRenderPass(World);
         AddRenderPass(Ui);
+        // Pointer events that hit no UI fall through to the world's colliders under the main camera.
+        Ui.WorldRaycast = RaycastWorld;
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
@@ -210,6 +212,14 @@ public sealed class EngineHost : IDisposable
     {
         if (Current == this) Current = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
+    }
+
+    private SceneObject? RaycastWorld(System.Numerics.Vector2 screenPoint)
+    {
+        var camera = Camera2D.Main;
+        if (camera is null) return null;
+        var world = camera.ScreenToWorld(screenPoint, Platform.ViewWidth, Platform.ViewHeight);
+        return Physics.OverlapPoint(new System.Numerics.Vector2(world.X, world.Y))?.SceneObject;
     }
 
     internal void QueueStart(Behaviour b) => _startQueue.Add(b);

@@ -23,17 +23,20 @@ public sealed class CameraContentFitter
     /// <summary>When true only the width is fitted (a tall content may be cut at the top or bottom).</summary>
     public bool WidthOnly { get; set; }
 
-    /// <summary>The content's width plus padding: the world width the view shows.</summary>
-    public float TargetWidth => Content.Width + 2f * Padding;
+    /// <summary>
+    /// World width the view must show, when set (above 0): it replaces the content's width plus
+    /// padding, and the content's centre and alignment still place the view.
+    /// </summary>
+    public float TargetWidth { get; set; }
 
     /// <summary>Camera centre and orthographic size that show this content at a width/height aspect.</summary>
-    public (Vector2 Center, float OrthographicSize) Fit(float aspect) => Fit(Content, aspect, Padding, VerticalAlignment, WidthOnly);
+    public (Vector2 Center, float OrthographicSize) Fit(float aspect) => Fit(Content, aspect, Padding, VerticalAlignment, WidthOnly, TargetWidth);
 
-    /// <summary>Camera centre and orthographic size that show <paramref name="content"/> plus padding at a width/height aspect.</summary>
-    public static (Vector2 Center, float OrthographicSize) Fit(Rect content, float aspect, float padding, CameraVerticalAlignment alignment, bool widthOnly = false)
+    /// <summary>Camera centre and orthographic size that show <paramref name="content"/> plus padding (or <paramref name="targetWidth"/> across, when above 0) at a width/height aspect.</summary>
+    public static (Vector2 Center, float OrthographicSize) Fit(Rect content, float aspect, float padding, CameraVerticalAlignment alignment, bool widthOnly = false, float targetWidth = 0f)
     {
         aspect = MathF.Max(aspect, 1e-4f);
-        var width = content.Width + 2f * padding;
+        var width = targetWidth > 0 ? targetWidth : content.Width + 2f * padding;
         var height = content.Height + 2f * padding;
         var size = widthOnly ? width / (2f * aspect) : MathF.Max(height / 2f, width / (2f * aspect));
         size = MathF.Max(size, 1e-3f);

@@ -100,6 +100,19 @@ public sealed class CameraRig : Behaviour
     /// <summary>Removes every target.</summary>
     public void ClearTargets() => _targets.Clear();
 
+    /// <summary>
+    /// Frames one target alone at a fixed orthographic size (the close-up on the last fighter):
+    /// clears the targets, switches zoom-to-fit and the content fitter off and sets the size.
+    /// </summary>
+    public CameraTarget CloseUp(Transform target, float orthographicSize)
+    {
+        ClearTargets();
+        ZoomToFit?.Enabled = false;
+        ContentFitter?.Enabled = false;
+        if (Camera is not null) Camera.OrthographicSize = orthographicSize;
+        return AddTarget(target);
+    }
+
     /// <summary>Jumps to the framing at the next update instead of gliding there.</summary>
     public void Snap() => _snapNext = true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MergeBattle.Engine.Rendering;
 
@@ -57,6 +58,7 @@ public abstract class Paint
 
     private sealed class SolidPaint(Color c) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color Sample(float x, float y) => c;
     }
 
@@ -64,6 +66,7 @@ public abstract class Paint
     {
         private readonly Vector2 _dir = (to - from) / MathF.Max((to - from).LengthSquared(), 1e-6f);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color Sample(float x, float y) => At(stops, (x - from.X) * _dir.X + (y - from.Y) * _dir.Y);
     }
 
@@ -71,6 +74,7 @@ public abstract class Paint
     {
         private readonly float _inv = 1f / MathF.Max(radius, 1e-4f);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color Sample(float x, float y)
         {
             var dx = x - centre.X;
@@ -81,6 +85,7 @@ public abstract class Paint
 
     private sealed class CustomPaint(Func<float, float, Color> f) : Paint
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override Color Sample(float x, float y) => f(x, y);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MergeBattle.Engine.Rendering;
 
@@ -8,19 +9,37 @@ namespace MergeBattle.Engine.Rendering;
 /// <see cref="RgbaImage"/>. Coordinates are pixels, x right and y down, pixel centres at +0.5.
 /// Not thread-safe; use one painter per thread.
 /// </summary>
-public sealed class Painter
+public sealed class Painter : IDisposable
 {
-    private readonly float[] _px;
+    private float[] _px;
 
     /// <summary>A transparent canvas.</summary>
-    public Painter(int width, int height)
+    public Painter(int width, int height) : this(width, height, 0, 0)
     {
+    }
+
+    /// <summary>
+    /// A transparent canvas that is one window (a tile) of a larger picture: drawing coordinates stay
+    /// those of the whole picture and the canvas pixel (0,0) is the picture pixel (originX, originY).
+    /// Several tiles can be painted on separate threads with the same drawing code and stitched.
+    /// </summary>
+    public Painter(int width, int height, int originX, int originY)
+    {
+        OriginX = originX;
+        OriginY = originY;
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size {width}x{height} must be positive.");
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        // Canvases are short-lived and often large: rent the buffer so painting many pictures at once
+        // does not churn the large-object heap.
+        _px = System.Buffers.ArrayPool<float>.Shared.Rent(width * height * 4);
+        Array.Clear(_px, 0, width * height * 4);
     }
 
+    /// <summary>Picture x of the canvas's left column.</summary>
+    public int OriginX { get; }
+    /// <summary>Picture y of the canvas's top row.</summary>
+    public int OriginY { get; }
     /// <summary>Canvas width in pixels.</summary>
     public int Width { get; }
     /// <summary>Canvas height in pixels.</summary>
@@ -30,11 +49,20 @@ public sealed class Painter
     /// <summary>How new paint combines with the picture.</summary>
     public BlendMode Mode { get; set; } = BlendMode.Normal;
 
+    /// <summary>Gives the pixel buffer back for reuse; the painter must not be used afterwards.</summary>
+    public void Dispose()
+    {
+        var px = _px;
+        if (px.Length == 0) return;
+        _px = [];
+        System.Buffers.ArrayPool<float>.Shared.Return(px);
+    }
+
     /// <summary>Sets every pixel to one colour, ignoring the clip and the blend mode.</summary>
     public void Clear(Color color)
     {
         var a = Math.Clamp(color.A, 0f, 1f);
-        for (var i = 0; i < _px.Length; i += 4)
+        for (var i = 0; i < Width * Height * 4; i += 4)
         {
             _px[i] = color.R * a; _px[i + 1] = color.G * a; _px[i + 2] = color.B * a; _px[i + 3] = a;
         }
@@ -87,6 +115,7 @@ public sealed class Painter
     /// Draws another painter's picture turned by <paramref name="radians"/> (clockwise on screen) and
     /// scaled about its own point <paramref name="sourcePivot"/>, which lands on <paramref name="at"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(Painter image, Vector2 sourcePivot, Vector2 at, float radians, float scale = 1f, float opacity = 1f)
     {
         if (scale <= 0f || opacity <= 0f) return;
@@ -102,16 +131,16 @@ public sealed class Painter
         }
         var clip = Clip;
         var inv = 1f / scale;
-        for (var y = Math.Max(0, (int)MathF.Floor(y0)); y < Math.Min(Height, (int)MathF.Ceiling(y1)); y++)
+        for (var y = Math.Max(0, (int)MathF.Floor(y0) - OriginY); y < Math.Min(Height, (int)MathF.Ceiling(y1) - OriginY); y++)
         {
-            for (var x = Math.Max(0, (int)MathF.Floor(x0)); x < Math.Min(Width, (int)MathF.Ceiling(x1)); x++)
+            for (var x = Math.Max(0, (int)MathF.Floor(x0) - OriginX); x < Math.Min(Width, (int)MathF.Ceiling(x1) - OriginX); x++)
             {
-                var dx = x + 0.5f - at.X;
-                var dy = y + 0.5f - at.Y;
+                var dx = x + OriginX + 0.5f - at.X;
+                var dy = y + OriginY + 0.5f - at.Y;
                 var u = (dx * cos + dy * sin) * inv + sourcePivot.X - 0.5f;
                 var v = (-dx * sin + dy * cos) * inv + sourcePivot.Y - 0.5f;
                 var c = Bilinear(src, u, v) * opacity;
-                if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + OriginX + 0.5f, y + OriginY + 0.5f), 0f, 1f);
                 if (c.W <= 0f) continue;
                 Blend((y * Width + x) * 4, c.X, c.Y, c.Z, c.W);
             }
@@ -136,6 +165,7 @@ public sealed class Painter
     }
 
     /// <summary>Writes the picture into an image at a pixel position (replacing what is there, clipped to it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyTo(RgbaImage target, int x, int y)
     {
         var dst = target.Pixels;
@@ -169,14 +199,24 @@ public sealed class Painter
 
     private static Rect Pad(Rect r, float by) => new(r.X - by, r.Y - by, r.Width + by * 2, r.Height + by * 2);
 
+    // Coverage of a pixel centre, plus a cheap test for a whole block of pixels: distances change by
+    // at most one pixel per pixel, so one sample at a block's centre tells whether the block lies
+    // wholly outside (-1), wholly inside (+1) or across an edge (0).
     private interface ICoverage
     {
         float At(float x, float y);
+        int Classify(float x, float y, float radius);
     }
 
     private readonly struct EdgeCoverage(Shape shape) : ICoverage
     {
         public float At(float x, float y) => Math.Clamp(0.5f - shape.Distance(x, y), 0f, 1f);
+
+        public int Classify(float x, float y, float radius)
+        {
+            var d = shape.Distance(x, y);
+            return d > radius + 0.5f ? -1 : d < -radius - 0.5f ? 1 : 0;
+        }
     }
 
     private readonly struct SoftCoverage(Shape shape, float blur) : ICoverage
@@ -185,6 +225,12 @@ public sealed class Painter
         {
             var t = Math.Clamp((blur - shape.Distance(x, y)) / (2f * blur), 0f, 1f);
             return t * t * (3f - 2f * t);
+        }
+
+        public int Classify(float x, float y, float radius)
+        {
+            var d = shape.Distance(x, y);
+            return d > radius + blur ? -1 : d < -radius - blur ? 1 : 0;
         }
     }
 
@@ -197,37 +243,68 @@ public sealed class Painter
             var t = Math.Clamp((softness - moved.Distance(x, y)) / (2f * softness), 0f, 1f);
             return inside * (1f - t * t * (3f - 2f * t));
         }
+
+        public int Classify(float x, float y, float radius)
+        {
+            if (shape.Distance(x, y) > radius + 0.5f) return -1;
+            return moved.Distance(x, y) < -radius - softness ? -1 : 0;
+        }
     }
 
+    private const int Block = 8;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run<TCoverage>(TCoverage coverage, Rect area, Paint paint, float opacity) where TCoverage : struct, ICoverage
     {
-        var x0 = Math.Max(0, (int)MathF.Floor(area.XMin));
-        var y0 = Math.Max(0, (int)MathF.Floor(area.YMin));
-        var x1 = Math.Min(Width, (int)MathF.Ceiling(area.XMax));
-        var y1 = Math.Min(Height, (int)MathF.Ceiling(area.YMax));
+        var x0 = Math.Max(0, (int)MathF.Floor(area.XMin) - OriginX);
+        var y0 = Math.Max(0, (int)MathF.Floor(area.YMin) - OriginY);
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(area.XMax) - OriginX);
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(area.YMax) - OriginY);
         var clip = Clip;
-        for (var y = y0; y < y1; y++)
+        for (var by = y0; by < y1; by += Block)
         {
-            var cy = y + 0.5f;
-            for (var x = x0; x < x1; x++)
+            var bh = Math.Min(Block, y1 - by);
+            for (var bx = x0; bx < x1; bx += Block)
             {
-                var cx = x + 0.5f;
-                var cov = coverage.At(cx, cy);
-                if (cov <= 0f) continue;
+                var bw = Math.Min(Block, x1 - bx);
+                var cx = bx + OriginX + bw * 0.5f;
+                var cy = by + OriginY + bh * 0.5f;
+                // Half the block's diagonal, with a little slack for near-Euclidean distances.
+                var radius = MathF.Sqrt(bw * bw + bh * bh) * 0.5f * 1.1f;
+                var kind = coverage.Classify(cx, cy, radius);
+                if (kind < 0) continue;
+                var clipKind = 1;
                 if (clip is not null)
                 {
-                    cov *= Math.Clamp(0.5f - clip.Distance(cx, cy), 0f, 1f);
-                    if (cov <= 0f) continue;
+                    var d = clip.Distance(cx, cy);
+                    clipKind = d > radius + 0.5f ? -1 : d < -radius - 0.5f ? 1 : 0;
+                    if (clipKind < 0) continue;
                 }
-                var c = paint.Sample(cx, cy);
-                var a = Math.Clamp(c.A, 0f, 1f) * cov * opacity;
-                if (a <= 0f) continue;
-                Blend((y * Width + x) * 4, c.R * a, c.G * a, c.B * a, a);
+                for (var y = by; y < by + bh; y++)
+                {
+                    var py = y + OriginY + 0.5f;
+                    for (var x = bx; x < bx + bw; x++)
+                    {
+                        var px = x + OriginX + 0.5f;
+                        var cov = kind > 0 ? 1f : coverage.At(px, py);
+                        if (cov <= 0f) continue;
+                        if (clipKind == 0)
+                        {
+                            cov *= Math.Clamp(0.5f - clip!.Distance(px, py), 0f, 1f);
+                            if (cov <= 0f) continue;
+                        }
+                        var c = paint.Sample(px, py);
+                        var a = Math.Clamp(c.A, 0f, 1f) * cov * opacity;
+                        if (a <= 0f) continue;
+                        Blend((y * Width + x) * 4, c.R * a, c.G * a, c.B * a, a);
+                    }
+                }
             }
         }
     }
 
     // Blends a premultiplied source colour into the pixel at index i.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int i, float r, float g, float b, float a)
     {
         var p = _px;
@@ -295,6 +372,7 @@ public sealed class Painter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector4 Bilinear<TSource>(TSource src, float u, float v) where TSource : struct, ISource
     {
         var ux = (int)MathF.Floor(u);
@@ -306,9 +384,11 @@ public sealed class Painter
         return Vector4.Lerp(top, bottom, fy);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawSource<TSource>(TSource src, Vector2 topLeft, float scale, float opacity) where TSource : struct, ISource
     {
         if (scale <= 0f || opacity <= 0f) return;
+        topLeft -= new Vector2(OriginX, OriginY);
         var x0 = Math.Max(0, (int)MathF.Floor(topLeft.X));
         var y0 = Math.Max(0, (int)MathF.Floor(topLeft.Y));
         var x1 = Math.Min(Width, (int)MathF.Ceiling(topLeft.X + src.Width * scale));
@@ -322,7 +402,7 @@ public sealed class Painter
             {
                 var u = (x + 0.5f - topLeft.X) * inv - 0.5f;
                 var c = Bilinear(src, u, v) * opacity;
-                if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (clip is not null) c *= Math.Clamp(0.5f - clip.Distance(x + OriginX + 0.5f, y + OriginY + 0.5f), 0f, 1f);
                 if (c.W <= 0f) continue;
                 Blend((y * Width + x) * 4, c.X, c.Y, c.Z, c.W);
             }

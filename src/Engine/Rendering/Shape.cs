@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MergeBattle.Engine.Rendering;
 
@@ -137,6 +138,7 @@ public abstract class Shape
     private sealed class CircleShape(Vector2 c, float r) : Shape
     {
         public override Rect Bounds => new(c.X - r, c.Y - r, r * 2, r * 2);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var dx = x - c.X;
@@ -148,6 +150,7 @@ public abstract class Shape
     private sealed class EllipseShape(Vector2 c, Vector2 r) : Shape
     {
         public override Rect Bounds => new(c.X - r.X, c.Y - r.Y, r.X * 2, r.Y * 2);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             // First-order distance: the implicit value divided by its gradient length.
@@ -178,6 +181,7 @@ public abstract class Shape
         }
 
         public override Rect Bounds => _rect;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var qx = MathF.Abs(x - _centre.X) - _half.X + _radius;
@@ -199,6 +203,7 @@ public abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var pax = x - a.X;
@@ -232,6 +237,7 @@ public abstract class Shape
 
         public override Rect Bounds => _bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var p = _p;
@@ -293,6 +299,7 @@ public abstract class Shape
 
         public override Rect Bounds => _bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var dx = x - _offset.X - _about.X;
@@ -314,18 +321,21 @@ public abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(2 * axis - x, y);
     }
 
     private sealed class GrowShape(Shape inner, float amount) : Shape
     {
         public override Rect Bounds => amount > 0 ? Expand(inner.Bounds, amount) : inner.Bounds;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
     }
 
     private sealed class OutlineShape(Shape inner, float half) : Shape
     {
         public override Rect Bounds => Expand(inner.Bounds, half);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - half;
     }
 
@@ -343,6 +353,7 @@ public abstract class Shape
 
         public override Rect Bounds => _bounds;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var d = float.MaxValue;
@@ -362,6 +373,7 @@ public abstract class Shape
     private sealed class SubtractShape(Shape a, Shape b) : Shape
     {
         public override Rect Bounds => a.Bounds;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), -b.Distance(x, y));
     }
 
@@ -376,12 +388,14 @@ public abstract class Shape
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), b.Distance(x, y));
     }
 
     private sealed class SmoothUnionShape(Shape a, Shape b, float k) : Shape
     {
         public override Rect Bounds => Expand(Join(a.Bounds, b.Bounds), k * 0.25f);
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override float Distance(float x, float y)
         {
             var da = a.Distance(x, y);

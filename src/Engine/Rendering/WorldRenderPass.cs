@@ -5,7 +5,8 @@ public sealed class WorldRenderPass : IRenderPass
 {
     private readonly EngineHost _host;
     private readonly List<WorldRenderer> _renderers = new();
-    private readonly RendererOrder _compare = new();
+    // A cached delegate: sorting a span with it allocates nothing per frame.
+    private static readonly Comparison<WorldRenderer> Compare = new RendererOrder().Compare;
     private long _sequence;
 
     /// <summary>Enabled cameras in the order they were enabled; the first is the main one.</summary>
@@ -47,7 +48,7 @@ public sealed class WorldRenderPass : IRenderPass
         var camera = Camera2D.Main;
         if (camera is null) return;
         list.ClearColor = camera.BackgroundColor;
-        _renderers.Sort(_compare);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers).Sort(Compare);
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];

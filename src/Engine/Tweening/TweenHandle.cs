@@ -18,6 +18,7 @@ public abstract class TweenHandle
     private bool _killed;
     private bool _completed;
     private bool _started;
+    private FrameTaskCompletionSource<bool>? _end;
 
     private protected TweenHandle(float duration)
     {
@@ -108,9 +109,28 @@ public abstract class TweenHandle
             {
                 _completed = true;
                 Invoke(CompleteCallback);
+                _end?.TrySetResult(true);
             }
         }
+        Die();
+    }
+
+    /// <summary>
+    /// Finishes when the tween ends: true once it completed, false when it was killed first or
+    /// its target was destroyed. Awaiting resumes on the main thread.
+    /// </summary>
+    public Task<bool> WaitForEndAsync()
+    {
+        _end ??= new FrameTaskCompletionSource<bool>();
+        if (_completed) _end.TrySetResult(true);
+        else if (_killed) _end.TrySetResult(false);
+        return _end.Task;
+    }
+
+    private void Die()
+    {
         _killed = true;
+        _end?.TrySetResult(_completed);
     }
 
     /// <summary>Takes the start values (when the delay is over).</summary>
@@ -132,7 +152,7 @@ public abstract class TweenHandle
         if (!IsActive || IsPaused) return;
         if (TargetDead)
         {
-            _killed = true;
+            Die();
             return;
         }
         double step = dt;
@@ -160,7 +180,7 @@ public abstract class TweenHandle
         if (_killed) return;
         if (TargetDead)
         {
-            _killed = true;
+            Die();
             return;
         }
         var p = sinceInsert - Delay;
@@ -181,7 +201,7 @@ public abstract class TweenHandle
         catch (Exception e)
         {
             Log.Exception(e, "Tween start");
-            _killed = true;
+            Die();
         }
     }
 
@@ -219,7 +239,7 @@ public abstract class TweenHandle
         catch (Exception e)
         {
             Log.Exception(e, "Tween update");
-            _killed = true;
+            Die();
             return;
         }
         if (!raise) return;
@@ -235,6 +255,7 @@ public abstract class TweenHandle
             _completed = true;
             Invoke(StepCompleteCallback);
             Invoke(CompleteCallback);
+            _end?.TrySetResult(true);
         }
     }
 

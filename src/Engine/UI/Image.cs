@@ -251,9 +251,13 @@ public class Image : Graphic, ILayoutElement
     private void ResolveLateBound()
     {
         if (_sprite is not null || _atlasTag is null || _spriteName is null || _requested) return;
-        var tag = _atlasTag;
-        var name = _spriteName;
-        _requested = SpriteAtlasManager.Request(tag, atlas =>
+        _requested = RequestAtlas(_atlasTag, _spriteName);
+    }
+
+    // Kept apart from the check above: the callback's captured state would otherwise be
+    // allocated on every draw.
+    private bool RequestAtlas(string tag, string name) =>
+        SpriteAtlasManager.Request(tag, atlas =>
         {
             if (_atlasTag != tag || _spriteName != name) return;
             var sprite = atlas?.GetSprite(name);
@@ -265,5 +269,4 @@ public class Image : Graphic, ILayoutElement
             _sprite = sprite;
             UiSystem.LayoutChanged();
         });
-    }
 }

@@ -1,6 +1,10 @@
 namespace MergeBattle.Engine.UI;
 
 /// <summary>Inner margins of a layout group, UI units.</summary>
+/// <param name="Left">Left margin.</param>
+/// <param name="Right">Right margin.</param>
+/// <param name="Top">Top margin.</param>
+/// <param name="Bottom">Bottom margin.</param>
 public readonly record struct RectPadding(float Left, float Right, float Top, float Bottom)
 {
     /// <summary>No padding.</summary>

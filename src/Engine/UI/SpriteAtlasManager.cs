@@ -20,9 +20,13 @@ public static class SpriteAtlasManager
     /// <summary>Hands over an atlas without a request (it serves every later request of its tag).</summary>
     public static void Register(SpriteAtlas atlas) => Deliver(atlas.Tag, atlas);
 
-    /// <summary>Forgets every delivered atlas and pending request (a new host starts clean).</summary>
+    /// <summary>
+    /// Forgets every delivered atlas, pending request and handler. Each new host does this, so
+    /// handlers of objects from an earlier run never load atlases into a new one.
+    /// </summary>
     public static void Reset()
     {
+        AtlasRequested = null;
         Resolved.Clear();
         Waiting.Clear();
         Warned.Clear();

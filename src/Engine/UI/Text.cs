@@ -8,12 +8,21 @@ namespace MergeBattle.Engine.UI;
 /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c> (and a few colour names) with
 /// <c>&lt;/color&gt;</c>; <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c> and <c>&lt;size=..&gt;</c> are
 /// accepted and ignored. Lines are laid out again only when an input changes; each coloured
-/// piece of a line is one text draw command.
+/// part of a line is one text draw command.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout _layout = new();
     private string _value = "";
+    private float _fontSize = 36;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private bool _resizeTextForBestFit;
+    private int _resizeTextMinSize = 10;
+    private int _resizeTextMaxSize = 40;
+    private float _lineSpacing = 1f;
+    private bool _supportRichText = true;
 
     /// <summary>The text, tags included.</summary>
     public string Value
@@ -29,31 +38,67 @@ public class Text : Graphic, ILayoutElement
     }
 
     /// <summary>Font size in UI units.</summary>
-    public float FontSize { get; set; } = 36;
+    public float FontSize
+    {
+        get => _fontSize;
+        set { _fontSize = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Where the lines sit in the rect.</summary>
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set { _alignment = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Wrap at the right edge or run past it.</summary>
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set { _horizontalOverflow = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Drop lines below the bottom edge or run past it.</summary>
-    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set { _verticalOverflow = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Picks the largest size between the min and max sizes at which everything fits.</summary>
-    public bool ResizeTextForBestFit { get; set; }
+    public bool ResizeTextForBestFit
+    {
+        get => _resizeTextForBestFit;
+        set { _resizeTextForBestFit = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Smallest best-fit size.</summary>
-    public int ResizeTextMinSize { get; set; } = 10;
+    public int ResizeTextMinSize
+    {
+        get => _resizeTextMinSize;
+        set { _resizeTextMinSize = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Largest best-fit size.</summary>
-    public int ResizeTextMaxSize { get; set; } = 40;
+    public int ResizeTextMaxSize
+    {
+        get => _resizeTextMaxSize;
+        set { _resizeTextMaxSize = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>Line height as a multiple of the font size.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set { _lineSpacing = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>When false, tags are shown as typed.</summary>
-    public bool SupportRichText { get; set; } = true;
+    public bool SupportRichText
+    {
+        get => _supportRichText;
+        set { _supportRichText = value; UiSystem.LayoutChanged(); }
+    }
 
     /// <summary>The text without its tags.</summary>
     public string PlainText => _layout.PlainText(_value, SupportRichText);
@@ -70,7 +115,7 @@ public class Text : Graphic, ILayoutElement
         get { EnsureLayout(); return _layout.LineCount; }
     }
 
-    /// <summary>The laid-out pieces (refreshed when an input changed).</summary>
+    /// <summary>The laid-out runs (refreshed when an input changed).</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get { EnsureLayout(); return _layout.Runs; }

@@ -62,13 +62,8 @@ internal static class ArtKit
     public static void Drop(Painter p, Shape s, float size = 3f) =>
         p.Shadow(s, Palette.Ink.WithAlpha(0.45f), size, V(0, size));
 
-    /// <summary>Draws and returns a fresh canvas.</summary>
-    public static RgbaImage Draw(int w, int h, Action<Painter> draw)
-    {
-        var p = new Painter(w, h);
-        draw(p);
-        return p.ToImage();
-    }
+    /// <summary>A canvas of the given size to be painted when its sheet is built.</summary>
+    public static Drawn Draw(int w, int h, Action<Painter> draw) => new(w, h, draw);
 
     /// <summary>Small value noise in 0..1 that tiles every <paramref name="period"/> cells.</summary>
     public static float Noise(float x, float y, int period, int seed)

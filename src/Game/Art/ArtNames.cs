@@ -81,7 +81,7 @@ public static class ArtNames
     public static readonly IReadOnlyList<string> Effects =
     [
         "hit_spark", "merge_burst", "landing_dust", "stun_stars", "buff_aura_1", "buff_aura_2", "buff_aura_3",
-        "arrow", "arrow_ally2", "arrow_enemy", "arrow_enemy2", "magic_orb", "bullet", "muzzle_flash", "explosion_ring",
+        "arrow", "arrow_ally2", "arrow_enemy", "arrow_enemy2", "magic_orb", "magic_orb_enemy", "bullet", "muzzle_flash", "explosion_ring",
         "gold_coin_drop", "health_bar_frame", "health_bar_fill_ally", "health_bar_fill_enemy", "unit_shadow", "select_ring",
     ];
 

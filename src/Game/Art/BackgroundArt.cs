@@ -11,14 +11,14 @@ internal static class BackgroundArt
     public const int Width = 540;
     public const int Height = 960;
 
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
-        var a = new AtlasBuilder(ArtNames.BackgroundAtlas);
-        a.AddSeparate("battlefield", Draw(Width, Height, Battlefield));
+        var a = new Sheet(ArtNames.BackgroundAtlas);
+        a.AddSeparate("battlefield", Draw(Width, Height, Battlefield) with { Bands = 12 });
         a.AddSeparate("menu_pattern", Draw(128, 128, MenuPattern), repeat: true);
-        a.AddSeparate("loading", Draw(Width, Height, Loading));
-        a.Add("title", Draw(440, 200, Title));
-        return a.Build();
+        a.AddSeparate("loading", Draw(Width, Height, Loading) with { Bands = 12 });
+        a.Add("title", Draw(440, 200, Title) with { Bands = 4 });
+        return a;
     }
 
     private static void Battlefield(Painter p)
@@ -67,6 +67,32 @@ internal static class BackgroundArt
                 p.Fill(Shape.Circle(V(x + 8, y - 6), 1.3f), Palette.Orange);
             }
         }
+        Props(p);
+    }
+
+    // Round bushes and grey stones scattered near the top and bottom edges, clear of the lanes.
+    private static void Props(Painter p)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            var top = i % 2 == 0;
+            var x = 20 + Hash(i, 31) * (Width - 40);
+            var y = top ? 24 + Hash(31, i) * 70 : Height - 30 - Hash(31, i) * 60;
+            var r = 16 + 10 * Hash(i, 32);
+            if (i % 3 == 2)
+            {
+                var stone = Shape.Ellipse(V(x, y), V(r * 0.9f, r * 0.6f));
+                GroundShadow(p, V(x + 3, y + r * 0.5f), V(r, r * 0.3f));
+                Blob(p, stone, Palette.Grey, 2.5f);
+                continue;
+            }
+            var bush = Shape.Circle(V(x, y), r).SmoothUnion(Shape.Circle(V(x - r * 0.8f, y + r * 0.3f), r * 0.7f), 6).SmoothUnion(Shape.Circle(V(x + r * 0.8f, y + r * 0.3f), r * 0.7f), 6);
+            GroundShadow(p, V(x + 4, y + r * 0.8f), V(r * 1.6f, r * 0.35f));
+            Blob(p, bush, Palette.Darken(Palette.Grass, 0.22f), 2.5f);
+            if (i % 4 == 0)
+                foreach (var d in new[] { V(-r * 0.4f, -r * 0.2f), V(r * 0.35f, r * 0.1f) })
+                    p.Fill(Shape.Circle(V(x, y) + d, 3), Palette.Red);
+        }
     }
 
     private static void MenuPattern(Painter p)
@@ -95,7 +121,14 @@ internal static class BackgroundArt
         p.Fill(Shape.UnionAll([.. rays]), Paint.Radial(V(Width / 2f, 330), 520, Palette.Cream.WithAlpha(0.12f), Palette.Cream.WithAlpha(0)));
         for (var i = 0; i < 40; i++)
             Sparkle(p, V(Hash(i, 41) * Width, Hash(41, i) * Height * 0.7f), 2 + 3 * Hash(i, 42), Palette.Cream.WithAlpha(0.6f));
-        // Hills at the bottom.
+        // A castle on the far hill, then the hills at the bottom.
+        var castle = Shape.UnionAll(
+            Shape.Rectangle(R(330, 770, 120, 90)),
+            Shape.Rectangle(R(318, 730, 34, 130)), Shape.Rectangle(R(428, 730, 34, 130)), Shape.Rectangle(R(372, 700, 36, 160)),
+            Shape.Polygon(V(314, 732), V(335, 696), V(356, 732)), Shape.Polygon(V(424, 732), V(445, 696), V(466, 732)), Shape.Polygon(V(368, 702), V(390, 660), V(412, 702)));
+        p.Fill(castle, Palette.Night.WithAlpha(0.85f));
+        foreach (var (wx, wy) in new[] { (335f, 760f), (445f, 760f), (390f, 735f), (360f, 800f), (420f, 800f) })
+            p.Fill(Shape.RoundedRect(R(wx - 4, wy - 6, 8, 12), 4), Palette.Gold.WithAlpha(0.85f));
         p.Fill(Shape.Ellipse(V(120, 1010), V(360, 220)), Palette.Darken(Palette.Grass, 0.45f));
         p.Fill(Shape.Ellipse(V(470, 1030), V(330, 220)), Palette.Darken(Palette.Grass, 0.3f));
         p.Fill(Shape.Ellipse(V(270, 1090), V(420, 230)), Palette.Darken(Palette.Grass, 0.15f));

@@ -8,10 +8,10 @@ namespace MergeBattle.Game.Art;
 /// <summary>Battle effects ("effects"): sparks, bursts, dust, auras, projectiles and health bars, at unit scale.</summary>
 internal static class EffectsArt
 {
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
         const float ppu = UnitArt.PixelsPerUnit;
-        var a = new AtlasBuilder(ArtNames.EffectsAtlas);
+        var a = new Sheet(ArtNames.EffectsAtlas);
         a.Add("hit_spark", Draw(96, 96, HitSpark), pixelsPerUnit: ppu);
         a.Add("merge_burst", Draw(160, 160, MergeBurst), pixelsPerUnit: ppu);
         a.Add("landing_dust", Draw(160, 64, Dust), pivot: new Vector2(0.5f, 0.2f), pixelsPerUnit: ppu);
@@ -49,7 +49,7 @@ internal static class EffectsArt
             p.Glow(ring.Outline(4), Palette.Gold.WithAlpha(0.7f), 5);
             p.Stroke(ring, 4, Palette.Lighten(Palette.Gold, 0.4f));
         }), pixelsPerUnit: ppu);
-        return a.Build();
+        return a;
     }
 
     private static void HitSpark(Painter p)

@@ -28,9 +28,10 @@ public static class GameArt
     {
         ArgumentNullException.ThrowIfNull(resources);
         var started = DateTime.UtcNow;
-        // Puppets first: the portraits are painted from them.
-        Parallel.ForEach(Tags.OrderBy(t => t == ArtNames.CharacterAtlas ? 1 : 0).ThenByDescending(t => t.StartsWith("unit_", StringComparison.Ordinal)),
-            tag => Get(tag));
+        // One flat list of paint jobs over every atlas keeps all cores busy (biggest first); the
+        // portraits are painted from the puppets, so they come in a second round.
+        PaintTogether(Tags.Where(t => t != ArtNames.CharacterAtlas));
+        PaintTogether([ArtNames.CharacterAtlas]);
         foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
         Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
     }
@@ -54,7 +55,21 @@ public static class GameArt
         return UnitArt.Rig(characterId, Get(ArtNames.UnitAtlas(characterId)));
     }
 
-    private static SpriteAtlas Draw(string tag)
+    private static void PaintTogether(IEnumerable<string> tags)
+    {
+        var sheets = tags.Where(t => !Atlases.ContainsKey(t)).Select(Describe).ToList();
+        var jobs = sheets.SelectMany(s => s.Jobs()).OrderByDescending(j => j.Cost).ToList();
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(jobs, loadBalance: true), j => j.Run());
+        foreach (var sheet in sheets)
+        {
+            var atlas = sheet.Pack();
+            Atlases.TryAdd(sheet.Tag, new Lazy<SpriteAtlas>(atlas));
+        }
+    }
+
+    private static SpriteAtlas Draw(string tag) => Describe(tag).Build();
+
+    private static Sheet Describe(string tag)
     {
         switch (tag)
         {

@@ -82,7 +82,6 @@ internal static class HumanoidArt
         {
             var pad = Shape.Ellipse(o + V(0, 2 * s), V(w * 0.85f, w * 0.6f));
             Blob(p, pad, k.Elite ? Palette.Gold : k.Trim, 3 * MathF.Sqrt(s));
-            if (k.Enemy && k.Elite) p.Fill(Shape.Polygon(o + V(-3 * s, -4 * s), o + V(0, -12 * s), o + V(3 * s, -4 * s)).Grow(1), Palette.Cream);
         }
     }
 
@@ -209,7 +208,7 @@ internal static class HumanoidArt
         if (look.Gear is Gear.Helmet or Gear.Cap or Gear.Crown or Gear.Hood)
         {
             // Hair peeking out at the back and temple.
-            var hair = Shape.Circle(c + V(-r * 0.3f, -r * 0.3f), r * 0.85f).Intersect(Shape.Rectangle(R(c.X - r * 1.2f, c.Y - r * 1.2f, r * 0.95f, r * 1.25f)));
+            var hair = Shape.Circle(c + V(-r * 0.78f, -r * 0.5f), r * 0.72f).SmoothUnion(Shape.Circle(c + V(-r * 0.2f, -r * 0.85f), r * 0.45f), r * 0.2f);
             if (!look.Metal) p.Fill(hair.Intersect(skull), k.Enemy ? Palette.Hex(0x3A2A3E) : Palette.Hex(0x6B3A24));
         }
         Face(p, c, r, k, look);
@@ -347,7 +346,7 @@ internal static class HumanoidArt
         var pivot = V(MathF.Ceiling(-x0), MathF.Ceiling(-y0));
         return new("weapon", PuppetRole.Weapon, hand, 8, (int)MathF.Ceiling(x1 - x0) + 2, (int)MathF.Ceiling(y1 - y0) + 2, pivot, (p, o, k) =>
         {
-            var upright = new Painter(w, h);
+            using var upright = new Painter(w, h);
             draw(upright, grip, k);
             p.DrawImage(upright, grip, o, angle);
         });

@@ -20,9 +20,11 @@ internal static class IconArt
         p.Fill(face, Paint.Linear(c - V(r, r), c + V(r, r), Palette.Lighten(Palette.Gold, 0.45f), Palette.Gold));
         var inner = Shape.Circle(c + V(0, -r * 0.06f), r * 0.68f);
         p.Stroke(inner, MathF.Max(1.5f, r * 0.08f), Palette.GoldDark.WithAlpha(0.8f));
-        var mark = Shape.Star(c + V(0, -r * 0.06f), r * 0.42f, r * 0.2f, 5);
-        p.Fill(mark.Translate(V(0, r * 0.05f)), Palette.GoldDark);
-        p.Fill(mark, Palette.Lighten(Palette.Gold, 0.25f));
+        // An embossed star: darker face, a light lip along its top edges.
+        var mark = Shape.Star(c + V(0, -r * 0.04f), r * 0.46f, r * 0.23f, 5).Grow(r * 0.03f);
+        p.Fill(mark, Palette.Darken(Palette.Gold, 0.12f));
+        p.InnerRim(mark, V(0, r * 0.06f), Palette.Lighten(Palette.Gold, 0.6f), 0.8f);
+        p.InnerRim(mark, V(0, -r * 0.06f), Palette.GoldDark, 0.8f);
         Gloss(p, face, face.Bounds, 0.45f);
     }
 
@@ -42,15 +44,20 @@ internal static class IconArt
         Sparkle(p, c + V(-r * 0.45f, -r * 0.5f), r * 0.32f, Color.White);
     }
 
-    public static void Key(Painter p, Vector2 c, float k, Color colour)
+    public static void Key(Painter p, Vector2 c, float k, Color colour, bool gem = false)
     {
-        var bow = Shape.Circle(c + V(-14 * k, -10 * k), 12 * k).Subtract(Shape.Circle(c + V(-14 * k, -10 * k), 5 * k));
+        var bowC = c + V(-14 * k, -10 * k);
+        var bow = Shape.Circle(bowC, 14 * k);
         var shaft = Shape.Line(c + V(-6 * k, -2 * k), c + V(18 * k, 22 * k), 7 * k);
         var teeth = Shape.Line(c + V(10 * k, 14 * k), c + V(4 * k, 20 * k), 6 * k).Union(Shape.Line(c + V(16 * k, 20 * k), c + V(10 * k, 26 * k), 6 * k));
         var s = bow.Union(shaft).Union(teeth);
         Drop(p, s, 3 * k);
         Blob(p, s, colour, 3);
-        p.Fill(Shape.Circle(c + V(-14 * k, -10 * k), 5 * k).Outline(2 * k), Palette.Darken(colour, 0.3f));
+        // The bow holds the dungeon's mark: a gem for the gem dungeon, a coin for the gold one.
+        var socket = Shape.Circle(bowC, 9 * k);
+        p.Fill(socket, Palette.Darken(colour, 0.45f));
+        if (gem) GemStone(p, bowC + V(0, 1 * k), 7.5f * k, Palette.Gem);
+        else Coin(p, bowC, 7 * k);
     }
 
     public static void Crown(Painter p, Vector2 c, int level, float k)
@@ -243,13 +250,13 @@ internal static class IconArt
         for (var i = -1; i <= 1; i++) p.Fill(Shape.Line(c + V(i * 6, 20), c + V(i * 6, 28), 2.5f), Palette.Ink.WithAlpha(0.8f));
     }
 
-    public static SpriteAtlas BuildMoney()
+    public static Sheet BuildMoney()
     {
-        var a = new AtlasBuilder(ArtNames.MoneyAtlas);
+        var a = new Sheet(ArtNames.MoneyAtlas);
         a.Add("gold", Draw(96, 96, p => Coin(p, V(48, 48), 34)));
         a.Add("gem", Draw(96, 96, p => GemStone(p, V(48, 50), 36, Palette.Gem)));
-        a.Add("dungeon_key_gold", Draw(96, 96, p => Key(p, V(50, 46), 1.45f, Palette.Gold)));
-        a.Add("dungeon_key_gem", Draw(96, 96, p => Key(p, V(50, 46), 1.45f, Palette.Magenta)));
+        a.Add("dungeon_key_gold", Draw(96, 96, p => Key(p, V(54, 50), 1.45f, Palette.Gold)));
+        a.Add("dungeon_key_gem", Draw(96, 96, p => Key(p, V(54, 50), 1.45f, Palette.Magenta, gem: true)));
         a.Add("gold_reward", Draw(128, 128, p =>
         {
             RewardBurst(p, Palette.Gold);
@@ -260,9 +267,9 @@ internal static class IconArt
             RewardBurst(p, Palette.Gem);
             GemStone(p, V(40, 80), 22, Palette.Gem); GemStone(p, V(88, 80), 22, Palette.Gem); GemStone(p, V(64, 60), 32, Palette.Gem);
         }));
-        a.Add("dungeon_key_gold_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Gold); Key(p, V(66, 62), 2f, Palette.Gold); }));
-        a.Add("dungeon_key_gem_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Magenta); Key(p, V(66, 62), 2f, Palette.Magenta); }));
-        return a.Build();
+        a.Add("dungeon_key_gold_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Gold); Key(p, V(70, 66), 2f, Palette.Gold); }));
+        a.Add("dungeon_key_gem_reward", Draw(128, 128, p => { RewardBurst(p, Palette.Magenta); Key(p, V(70, 66), 2f, Palette.Magenta, gem: true); }));
+        return a;
     }
 
     private static void RewardBurst(Painter p, Color c)
@@ -281,12 +288,12 @@ internal static class IconArt
         ("none", Palette.Grey), ("common", Palette.Green), ("rare", Palette.Blue), ("epic", Palette.Purple), ("legendary", Palette.Orange),
     ];
 
-    public static SpriteAtlas BuildRarity()
+    public static Sheet BuildRarity()
     {
-        var a = new AtlasBuilder(ArtNames.RarityAtlas);
+        var a = new Sheet(ArtNames.RarityAtlas);
         foreach (var (name, colour) in Rarities)
             a.Add(name, Draw(128, 128, p => Holder(p, 128, colour, name == "legendary")), border: new Vector4(36, 36, 36, 36));
-        return a.Build();
+        return a;
     }
 
     public static void Holder(Painter p, int size, Color c, bool shine)
@@ -306,10 +313,10 @@ internal static class IconArt
         }
     }
 
-    public static SpriteAtlas BuildCrowns()
+    public static Sheet BuildCrowns()
     {
-        var a = new AtlasBuilder(ArtNames.CrownAtlas);
+        var a = new Sheet(ArtNames.CrownAtlas);
         foreach (var (name, level) in Crowns) a.Add(name, Draw(80, 64, p => Crown(p, V(40, 36), level, 1f)));
-        return a.Build();
+        return a;
     }
 }

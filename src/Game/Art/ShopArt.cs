@@ -8,9 +8,9 @@ namespace MergeBattle.Game.Art;
 /// <summary>Shop icons ("icon_shop"): gem and gold packs by size, store packs with banners, remove-ads, reward characters by level.</summary>
 internal static class ShopArt
 {
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
-        var a = new AtlasBuilder(ArtNames.ShopAtlas);
+        var a = new Sheet(ArtNames.ShopAtlas);
         for (var n = 0; n <= 4; n++)
         {
             var count = n;
@@ -32,7 +32,7 @@ internal static class ShopArt
             var l = level;
             a.Add(l.ToString(System.Globalization.CultureInfo.InvariantCulture), Draw(128, 128, p => Card(p, LevelColour(l), l.ToString(System.Globalization.CultureInfo.InvariantCulture), l)));
         }
-        return a.Build();
+        return a;
     }
 
     public static Color LevelColour(int level) => level switch

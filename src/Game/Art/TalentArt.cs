@@ -21,9 +21,9 @@ internal static class TalentArt
         ("9", "move_speed", Palette.Sky, BootSymbol),
     ];
 
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
-        var a = new AtlasBuilder(ArtNames.TalentAtlas);
+        var a = new Sheet(ArtNames.TalentAtlas);
         foreach (var (id, name, colour, symbol) in Talents)
         {
             var image = Draw(96, 96, p => Badge(p, colour, symbol));
@@ -31,7 +31,7 @@ internal static class TalentArt
             a.Add(name, image);
         }
         a.Add("crit", Draw(96, 96, p => Badge(p, Palette.Rose, CritSymbol)));
-        return a.Build();
+        return a;
     }
 
     private static void Badge(Painter p, Color c, Action<Painter> symbol)

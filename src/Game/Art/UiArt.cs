@@ -14,21 +14,21 @@ internal static class UiArt
         ("red", Palette.Red), ("purple", Palette.Purple), ("grey", Palette.Grey), ("gold", Palette.Gold),
     ];
 
-    public static SpriteAtlas Build()
+    public static Sheet Build()
     {
-        var a = new AtlasBuilder(ArtNames.UiAtlas);
+        var a = new Sheet(ArtNames.UiAtlas);
         Panels(a);
         Buttons(a);
         Slots(a);
         Widgets(a);
         MenuIcons(a);
         Symbols(a);
-        return a.Build();
+        return a;
     }
 
     private static Vector4 B(float all) => new(all, all, all, all);
 
-    private static void Panels(AtlasBuilder a)
+    private static void Panels(Sheet a)
     {
         a.Add("panel", Draw(96, 96, p => Panel(p, 96, 96, Palette.Panel, Palette.PanelLight)), border: B(30));
         a.Add("panel_dark", Draw(96, 96, p => Panel(p, 96, 96, Palette.Navy, Palette.Panel)), border: B(30));
@@ -109,7 +109,7 @@ internal static class UiArt
         p.InnerRim(s, V(0, -4), Palette.Hex(0xD8C8A8).WithAlpha(0.8f), 1.5f);
     }
 
-    private static void Buttons(AtlasBuilder a)
+    private static void Buttons(Sheet a)
     {
         var border = new Vector4(30, 32, 30, 26);
         foreach (var (name, colour) in ButtonColours)
@@ -142,7 +142,7 @@ internal static class UiArt
         }
     }
 
-    private static void Slots(AtlasBuilder a)
+    private static void Slots(Sheet a)
     {
         a.Add("slot_empty", Draw(96, 96, p => Slot(p, Palette.Navy.WithAlpha(0.55f), Palette.PanelLight.WithAlpha(0.5f), dashed: true)));
         a.Add("slot_opened", Draw(96, 96, p => Slot(p, Palette.Hex(0x3B4C93, 0.85f), Palette.Sky.WithAlpha(0.7f), dashed: false)));
@@ -201,7 +201,7 @@ internal static class UiArt
         p.Fill(hole, Palette.Darken(Palette.GoldDark, 0.45f));
     }
 
-    private static void Widgets(AtlasBuilder a)
+    private static void Widgets(Sheet a)
     {
         a.Add("button_close", Draw(72, 72, p =>
         {
@@ -255,7 +255,7 @@ internal static class UiArt
             Drop(p, s, 2);
             Blob(p, s, Palette.Cream);
         }));
-        a.Add("tutorial_hand", Draw(96, 112, Hand), pivot: new Vector2(0.37f, 0.93f));
+        a.Add("tutorial_hand", Draw(112, 120, Hand), pivot: new Vector2(0.32f, 0.93f));
         a.Add("badge_ad", Draw(72, 48, p =>
         {
             var s = Shape.RoundedRect(R(5, 5, 62, 36), 12);
@@ -328,7 +328,7 @@ internal static class UiArt
         p.Stroke(Shape.Line(V(48, 42), V(55, 56), 0.1f).Rotate(-0.35f, V(36, 10)), 2, Palette.Grey.WithAlpha(0.6f));
     }
 
-    private static void MenuIcons(AtlasBuilder a)
+    private static void MenuIcons(Sheet a)
     {
         a.Add("menu_campaign", Draw(96, 96, p => IconArt.Swords(p, V(48, 48), 1f)));
         a.Add("menu_dungeon", Draw(96, 96, p => IconArt.Gate(p, V(48, 50), 1f)));
@@ -355,7 +355,7 @@ internal static class UiArt
         }), border: B(28));
     }
 
-    private static void Symbols(AtlasBuilder a)
+    private static void Symbols(Sheet a)
     {
         a.Add("gear", Draw(80, 80, p => IconArt.Gear(p, V(40, 40), 30, Palette.Steel)));
         a.Add("boss_skull", Draw(80, 80, p => IconArt.Skull(p, V(40, 40), 1f)));

@@ -12,7 +12,7 @@ namespace MergeBattle.Game.Art;
 internal static class UnitArt
 {
     /// <summary>Pixels per world unit of every puppet sprite.</summary>
-    public const float PixelsPerUnit = 128f;
+    public const float PixelsPerUnit = 112f;
 
     public static bool HasPuppet(int characterId) => ArtNames.CharacterIds.Contains(characterId);
 
@@ -29,22 +29,20 @@ internal static class UnitArt
         _ => throw new ArgumentOutOfRangeException(nameof(characterId), characterId, "No puppet is drawn for this character."),
     };
 
-    public static SpriteAtlas BuildAtlas(int characterId)
+    public static Sheet BuildAtlas(int characterId)
     {
         var parts = Parts(characterId);
-        var atlas = new AtlasBuilder(ArtNames.UnitAtlas(characterId));
+        var atlas = new Sheet(ArtNames.UnitAtlas(characterId));
         foreach (var skin in ArtNames.Skins)
         {
             var colours = UnitSkin.For(characterId, skin);
             foreach (var part in parts)
             {
-                var painter = new Painter(part.Width, part.Height);
-                part.Draw(painter, part.PivotPx, colours);
                 var pivot = new Vector2(part.PivotPx.X / part.Width, 1f - part.PivotPx.Y / part.Height);
-                atlas.Add($"{skin}/{part.Name}", painter.ToImage(), pivot, default, PixelsPerUnit);
+                atlas.Add($"{skin}/{part.Name}", new Drawn(part.Width, part.Height, p => part.Draw(p, part.PivotPx, colours)), pivot, default, PixelsPerUnit);
             }
         }
-        return atlas.Build();
+        return atlas;
     }
 
     public static PuppetRig Rig(int characterId, SpriteAtlas atlas) => new()

@@ -39,5 +39,8 @@ internal static class GameStatics
         MyUI.Runtime.Core.Modals.ModalContainer.Init();
         MyUI.Runtime.Core.Activities.ActivityContainer.Init();
         MyUI.Runtime.Core.Views.GlobalContainerLayerManager.Init();
+        Campaign.CampaignService.Reset();
+        Campaign.CampaignService.ResetOfferListeners();
+        UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }
 }

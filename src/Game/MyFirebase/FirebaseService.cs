@@ -1,36 +1,60 @@
 using MergeBattle.Engine;
-using MergeBattle.Game;
 using MergeBattle.Sdk.Core;
+using MergeBattle.Sdk.Push;
+using MergeBattle.Sdk.RemoteConfig;
 
 namespace MyFirebase;
 
 /// <summary>
-/// Starts the analytics platform: awaits its dependency check and, when it passes, installs the
-/// remote-config defaults, starts a fetch nobody awaits and starts push messaging.
+/// Starts the analytics platform at start-up: awaits its dependency check and, when it passes,
+/// makes the remote config (defaults installed, a fetch started that nobody awaits) and push
+/// messaging. Readers reach the values through <see cref="s_firebaseRemoteConfig"/>, which is
+/// never missing: until a passed check replaces it, it answers the in-code defaults.
 /// </summary>
-public static class FirebaseService
+public sealed class FirebaseService
 {
-    /// <summary>The remote config; null until a passed dependency check made it.</summary>
-    public static MyFirebaseRemoteConfig? RemoteConfig { get; private set; }
+    /// <summary>The remote tuning values.</summary>
+    public static MyFirebaseRemoteConfig s_firebaseRemoteConfig = new();
+
+    /// <summary>Push messaging.</summary>
+    public static MyFirebaseMessaging s_firebaseMessaging = new();
+
+    private static IDependencyCheck? s_dependencyCheck;
+    private static IRemoteConfigBackend? s_remoteConfigBackend;
+    private static IPushMessaging? s_pushMessaging;
+    private static DependencyStatus? s_status;
+
+    /// <summary>The remote tuning values (same as <see cref="s_firebaseRemoteConfig"/>).</summary>
+    public static MyFirebaseRemoteConfig RemoteConfig => s_firebaseRemoteConfig;
 
     /// <summary>True once the dependency check has passed.</summary>
     public static bool IsInitialized { get; private set; }
 
-    /// <summary>Checks the platform's dependencies and starts what depends on them; finishes whether or not they are there.</summary>
+    /// <summary>The result of the last dependency check; null before one ended.</summary>
+    public static DependencyStatus? Status => s_status;
+
+    /// <summary>Points the service at the outside-service ports of this run (start-up does it before <see cref="Initialize"/>).</summary>
+    public static void UsePorts(IDependencyCheck dependencyCheck, IRemoteConfigBackend remoteConfig, IPushMessaging push)
+    {
+        s_dependencyCheck = dependencyCheck ?? throw new ArgumentNullException(nameof(dependencyCheck));
+        s_remoteConfigBackend = remoteConfig ?? throw new ArgumentNullException(nameof(remoteConfig));
+        s_pushMessaging = push ?? throw new ArgumentNullException(nameof(push));
+    }
+
+    /// <summary>
+    /// Awaits the dependency check; on a pass makes the remote config and push messaging and
+    /// returns without waiting for the defaults, the fetch or the activation. A failed check is
+    /// logged and leaves the defaults answering; an exception of the check ends this call with it.
+    /// </summary>
     public static async Task Initialize()
     {
-        var services = OutsideServices.Current;
-        DependencyStatus status;
-        try
+        if (s_dependencyCheck is null || s_remoteConfigBackend is null || s_pushMessaging is null)
         {
-            status = await services.DependencyCheck.CheckAndFixDependenciesAsync();
-        }
-        catch (Exception e)
-        {
-            // A check that breaks is a failed check, not a failed start-up.
-            Log.Error(string.Format("[FIREBASE CORE] Could not resolve all Firebase dependencies: {0}", e.Message));
+            Log.Warning("[FIREBASE CORE] No outside-service ports were given; remote values stay at their defaults.");
             return;
         }
+        var status = await s_dependencyCheck.CheckAndFixDependenciesAsync();
+        s_status = status;
         if (status != DependencyStatus.Available)
         {
             Log.Error(string.Format("[FIREBASE CORE] Could not resolve all Firebase dependencies: {0}", status));
@@ -38,22 +62,27 @@ public static class FirebaseService
         }
         Log.Info("[FIREBASE CORE] Initialize done");
         IsInitialized = true;
-        RemoteConfig = new MyFirebaseRemoteConfig(services.RemoteConfig);
-        RemoteConfig.InitializeAsync().Forget();
-        StartPushMessaging(services.Push);
+        OnFirebaseInitialized(s_remoteConfigBackend, s_pushMessaging);
     }
 
-    /// <summary>Forgets the remote config (tests).</summary>
+    /// <summary>Back to the defaults-only wrappers and no ports (tests start each case afresh).</summary>
     internal static void Reset()
     {
-        RemoteConfig = null;
+        s_firebaseRemoteConfig = new MyFirebaseRemoteConfig();
+        s_firebaseMessaging = new MyFirebaseMessaging();
+        s_dependencyCheck = null;
+        s_remoteConfigBackend = null;
+        s_pushMessaging = null;
+        s_status = null;
         IsInitialized = false;
     }
 
-    private static void StartPushMessaging(MergeBattle.Sdk.Push.IPushMessaging push)
+    private static void OnFirebaseInitialized(IRemoteConfigBackend remoteConfig, IPushMessaging push)
     {
-        // The registration token is never logged.
-        push.MessageReceived += static message => Log.Info("[FIREBASE MESSAGING] Message received");
-        push.GetTokenAsync().Forget();
+        s_firebaseRemoteConfig = new MyFirebaseRemoteConfig(remoteConfig);
+        s_firebaseRemoteConfig.InitializeDefaultData();
+        s_firebaseRemoteConfig.FetchDataAsync().Forget();
+        s_firebaseMessaging = new MyFirebaseMessaging(push);
+        s_firebaseMessaging.Initialize();
     }
 }

@@ -1,57 +1,99 @@
+using System.Globalization;
 using MergeBattle.Engine;
 using MergeBattle.Sdk.RemoteConfig;
 
 namespace MyFirebase;
 
 /// <summary>
-/// Remote-config values as last activated, over the in-code defaults. Made by
-/// <see cref="FirebaseService.Initialize"/> once the analytics platform's check has passed.
+/// The remote tuning values: installs the in-code defaults, fetches and activates the remote
+/// values, and answers typed reads at the moment of use (never cached here). Without a backend
+/// (before start-up made one, or after a failed dependency check) every read answers the in-code
+/// default of its key.
 /// </summary>
 public sealed class MyFirebaseRemoteConfig
 {
-    /// <summary>The in-code defaults, installed into the backend before the first fetch.</summary>
-    public static readonly IReadOnlyDictionary<string, object> Defaults = new Dictionary<string, object>(StringComparer.Ordinal)
-    {
-        ["inter_capping"] = 30L,
-        ["AOA_enable"] = true,
-        ["inter_start_level"] = 4L,
-        ["AOA_start_session"] = 2L,
-        ["level_show_rating"] = 3L,
-        ["rating_frequency"] = 5L,
-        ["remove_ads_frequency"] = 5L,
-        ["gift_code_enable"] = false,
-        ["strength_bar_type"] = 0L,
-    };
+    private readonly IRemoteConfigBackend? _backend;
 
-    private readonly IRemoteConfigBackend _backend;
+    /// <summary>A wrapper that answers the in-code defaults only.</summary>
+    public MyFirebaseRemoteConfig() { }
 
-    /// <summary>Wraps the remote-config port.</summary>
+    /// <summary>A wrapper over the remote-config port.</summary>
     public MyFirebaseRemoteConfig(IRemoteConfigBackend backend) => _backend = backend ?? throw new ArgumentNullException(nameof(backend));
 
-    /// <summary>Installs the defaults, then fetches and activates without being awaited by anybody.</summary>
-    public async Task InitializeAsync()
+    /// <summary>True after a successful fetch, false after a failed or unfinished one.</summary>
+    public bool FetchCompleted { get; private set; }
+
+    /// <summary>Installs the defaults, then fetches (without waiting for the fetch).</summary>
+    public void Initialize()
     {
-        await _backend.SetDefaultsAsync(Defaults);
-        FetchAndActivateAsync().Forget();
+        InitializeDefaultData();
+        FetchDataAsync().Forget();
     }
 
-    /// <summary>The boolean of a key.</summary>
-    public bool GetBoolValue(string parameter) => _backend.GetBool(parameter);
-
-    /// <summary>The 64-bit integer of a key.</summary>
-    public long GetLongValue(string parameter) => _backend.GetLong(parameter);
-
-    private async Task FetchAndActivateAsync()
+    /// <summary>Hands the in-code defaults to the backend; logs once they are in place.</summary>
+    public void InitializeDefaultData()
     {
-        try
+        if (_backend is null) return;
+        var installed = _backend.SetDefaultsAsync(RemoteConfigParam.Defaults);
+        ContinueAsync(installed).Forget();
+
+        static async Task ContinueAsync(Task installed)
         {
-            await _backend.FetchAsync(TimeSpan.Zero);
-            await _backend.ActivateAsync();
-        }
-        catch (Exception e)
-        {
-            // A failed fetch keeps the defaults; the game never depends on it.
-            Log.Warning($"[FIREBASE REMOTE] Fetch failed: {e.Message}");
+            await installed;
+            Log.Info("RemoteConfig configured and ready!");
         }
     }
+
+    /// <summary>Fetches with a cache expiration of zero (every start-up asks again) and activates on success.</summary>
+    public async Task FetchDataAsync()
+    {
+        if (_backend is null) return;
+        Log.Info("[Remote config] Fetching data...");
+        var fetch = _backend.FetchAsync(TimeSpan.Zero);
+        try { await fetch; }
+        catch (Exception e) { Log.Warning($"[Remote config] The fetch broke off: {e.Message}"); }
+        await FetchComplete(fetch);
+    }
+
+    /// <summary>The value of a key as a 64-bit integer.</summary>
+    public long GetLongValue(string parameter) => _backend?.GetLong(parameter) ?? DefaultLong(parameter);
+
+    /// <summary>The value of a key as a bool.</summary>
+    public bool GetBoolValue(string parameter) => _backend?.GetBool(parameter) ?? DefaultBool(parameter);
+
+    /// <summary>The value of a key as text.</summary>
+    public string GetStringValue(string parameter) => _backend?.GetString(parameter) ?? DefaultText(parameter);
+
+    private async Task FetchComplete(Task fetch)
+    {
+        if (!fetch.IsCompletedSuccessfully)
+        {
+            FetchCompleted = false;
+            Log.Error("Retrieval hasn't finished.");
+            return;
+        }
+        var status = _backend!.LastFetchStatus;
+        if (status != RemoteConfigFetchStatus.Success)
+        {
+            FetchCompleted = false;
+            Log.Error(string.Format("{0} was unsuccessful\n{1}: {2}", "FetchComplete", "LastFetchStatus", status));
+            return;
+        }
+        FetchCompleted = true;
+        await _backend.ActivateAsync();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready for use. Last fetch time {0}.", _backend.LastFetchTime));
+    }
+
+    private static object? Default(string key)
+    {
+        foreach (var (k, v) in RemoteConfigParam.Defaults)
+            if (k == key) return v;
+        return null;
+    }
+
+    private static long DefaultLong(string key) => Default(key) is int i ? i : 0;
+
+    private static bool DefaultBool(string key) => Default(key) is true;
+
+    private static string DefaultText(string key) => Convert.ToString(Default(key), CultureInfo.InvariantCulture) ?? "";
 }

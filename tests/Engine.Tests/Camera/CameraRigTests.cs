@@ -62,11 +62,10 @@ public class CameraRigTests : IDisposable
         _host.Frame(1 / 60f);
         Assert.Equal(30f, _camera.OrthographicSize);
 
-        _rig.ZoomToFit.Enabled = false;
-        _camera.OrthographicSize = 25;
-        _rig.ClearTargets();
         var last = Unit(12, 4);
-        _rig.AddTarget(last);
+        _rig.CloseUp(last, 25);
+        Assert.False(_rig.ZoomToFit.Enabled);
+        Assert.Single(_rig.Targets);
         _host.RunFor(3f);
         Assert.Equal(25f, _camera.OrthographicSize);
         Assert.Equal(12f, _camera.Transform.Position.X, 1);
@@ -150,5 +149,8 @@ public class CameraRigTests : IDisposable
         var tall = Rect.MinMax(-1, -20, 1, 20);
         Assert.Equal(20f, CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Center).OrthographicSize, 3);
         Assert.Equal(1f / Aspect, CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Center, widthOnly: true).OrthographicSize, 3);
+        var wide = CameraContentFitter.Fit(tall, Aspect, 0, CameraVerticalAlignment.Top, widthOnly: true, targetWidth: 18f);
+        Assert.Equal(16f, wide.OrthographicSize, 3);
+        Assert.Equal(4f, wide.Center.Y, 3);
     }
 }

@@ -126,6 +126,27 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public async Task Waiting_for_the_end_tells_completion_from_a_kill_or_a_dead_target()
+    {
+        var value = 0f;
+        var target = new SceneObject("toast");
+        var completes = Tween.To(() => value, v => value = v, 1f, 0.2f).WaitForEndAsync();
+        var killed = Tween.To(() => value, v => { }, 1f, 0.2f);
+        var orphan = Tween.To(target, () => value, v => { }, 1f, 0.2f).WaitForEndAsync();
+        var killedEnd = killed.WaitForEndAsync();
+        Run(0.1f);
+        Assert.False(completes.IsCompleted);
+        killed.Kill();
+        SceneObject.Destroy(target);
+        Run(0.2f);
+        Assert.True(completes.IsCompleted && killedEnd.IsCompleted && orphan.IsCompleted);
+        Assert.True(await completes);
+        Assert.False(await killedEnd);
+        Assert.False(await orphan);
+        Assert.True(killed.WaitForEndAsync().IsCompleted);
+    }
+
+    [Fact]
     public void A_tween_dies_silently_with_its_target()
     {
         var target = new SceneObject("coin");

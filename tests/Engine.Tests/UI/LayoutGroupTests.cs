@@ -99,6 +99,25 @@ public class LayoutGroupTests
         Assert.Equal(20 + 400 + 30 + 20, content.Rect.Height, 3);
     }
 
+    [Fact]
+    public void A_column_that_controls_height_gives_each_wrapped_text_the_height_of_its_lines()
+    {
+        using var ui = new UiScene();
+        var column = ui.Rect("column", w: 250, h: 1000);
+        var v = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        v.ChildControlWidth = true;
+        v.ChildControlHeight = true;
+        v.ChildForceExpandHeight = false;
+        var one = ui.Text("one", "win", column, w: 10, h: 10, fontSize: 40);
+        var three = ui.Text("three", "merge two units to win", column, w: 10, h: 10, fontSize: 40);
+        ui.Frame(2);
+
+        Assert.Equal(250, three.RectTransform!.Rect.Width, 3);
+        Assert.Equal(40, one.RectTransform!.Rect.Height, 3);
+        Assert.Equal(120, three.RectTransform.Rect.Height, 3);
+        Assert.Equal(40, TopOf(three.RectTransform, column), 3);
+    }
+
     private static float TopOf(RectTransform child, RectTransform parent) => parent.Rect.YMax - (child.LocalPosition.Y + child.Rect.YMax);
     private static float LeftOf(RectTransform child, RectTransform parent) => child.LocalPosition.X + child.Rect.XMin - parent.Rect.XMin;
 }

@@ -54,9 +54,7 @@ public sealed class AdsService
     {
         if (CanActiveRemoveAd()) return;
         var remote = FirebaseService.RemoteConfig;
-        var enabled = remote?.GetBoolValue("AOA_enable") ?? (bool)MyFirebaseRemoteConfig.Defaults["AOA_enable"];
-        var startSession = remote?.GetLongValue("AOA_start_session") ?? (long)MyFirebaseRemoteConfig.Defaults["AOA_start_session"];
-        if (!enabled || PlayerService.AuthService.GetLoginSession < startSession) return;
+        if (!remote.GetBoolValue("AOA_enable") || PlayerService.AuthService.GetLoginSession < remote.GetLongValue("AOA_start_session")) return;
         AoaRequests++;
         Log.Info("[ADS] App-open ad asked for; none is loaded");
     }
