@@ -37,7 +37,11 @@ public class BattleBenchmarks
         CombatSound.Enabled = false;
         ManagerModeBase.instance = null;
         GameRandom.Seed(2026);
-        _host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc))) { RenderingEnabled = false };
+        _host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)))
+        {
+            RenderingEnabled = false,
+            Saves = new MergeBattle.Engine.Saving.InMemorySaveStore(),
+        };
         _scene = new BattleStandInScene(_host);
         _scene.Manager.decideWhenSideEmpty = false;
         var units = new List<CharacterBridge>();
