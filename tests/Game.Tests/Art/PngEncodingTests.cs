@@ -5,7 +5,7 @@ using MergeBattle.Engine.Rendering;
 
 namespace MergeBattle.Game.Tests.Art;
 
-public sealed class PngWriterTests
+public sealed class PngEncodingTests
 {
     [Fact]
     public void A_written_png_has_the_signature_a_valid_header_and_decodes_to_the_same_pixels()
@@ -15,7 +15,7 @@ public sealed class PngWriterTests
             for (var x = 0; x < 7; x++)
                 image.SetPixel(x, y, new Rgba32((byte)(x * 30), (byte)(y * 50), (byte)(x * y * 7), (byte)(255 - x * 20)));
 
-        var png = PngWriter.Encode(image);
+        var png = PngCodec.Encode(image);
 
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
         Assert.Equal(13u, BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(8)));
