@@ -71,7 +71,7 @@ public static class GameEntry
     /// <summary>Registers the template of every window built so far, by the resource path of its window type.</summary>
     public static void RegisterWindowTemplates(ResourceRegistry resources)
     {
-        SystemWindowTemplates.RegisterAll(resources);
+        UI.GameWindowTemplates.RegisterSystemWindows(resources);
     }
 
     /// <summary>
