@@ -1,5 +1,6 @@
 using LoadResource;
 using MergeBattle.Engine;
+using MergeBattle.Engine.Assets;
 using MergeBattle.Engine.Audio;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Rendering;
@@ -56,7 +57,7 @@ public static class GameEntry
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);
         var navoraSettings = UISettingsFiles.LoadNavoraSettings();
         SortingLayers.Set(sortingLayers);
-        SystemWindowTemplates.RegisterAll(host.Resources);
+        RegisterWindowTemplates(host.Resources);
         Character.CombatTemplates.Register(host.Resources);
 
         LinkServices();
@@ -65,6 +66,12 @@ public static class GameEntry
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
+    }
+
+    /// <summary>Registers the template of every window built so far, by the resource path of its window type.</summary>
+    public static void RegisterWindowTemplates(ResourceRegistry resources)
+    {
+        UI.GameWindowTemplates.RegisterSystemWindows(resources);
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public abstract class UiFixture : GameFixture
     {
         Sdk = new FakeSdk();
         OutsideServices.Current = Sdk.ToServices();
-        SystemWindowTemplates.RegisterAll(Host.Resources);
+        UI.GameWindowTemplates.RegisterSystemWindows(Host.Resources);
         foreach (var screen in new[] { ScreenType.screen_campaign, ScreenType.screen_shop, ScreenType.screen_talent })
             Host.Resources.RegisterTemplate(screen.ToString(), () => PlainWindow<Screen>(screen.ToString()));
 
