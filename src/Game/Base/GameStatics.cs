@@ -31,6 +31,7 @@ internal static class GameStatics
         Authentication.AuthService.s_playerCollection = null;
         Ads.AdsService.s_playerCollection = null;
         MyFirebase.FirebaseService.Reset();
+        Character.PlayerCharacterSlot.ResetActive();
         MyAppsflyer.AppsflyerService.Reset();
         MergeBattle.Game.Initialize.ResetStatics();
         MergeBattle.Game.OutsideServices.Reset();

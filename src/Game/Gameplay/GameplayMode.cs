@@ -1,6 +1,6 @@
 namespace Gameplay;
 
-/// <summary>The game modes; a mode's value is also the value of the <see cref="SceneName"/> of its scene.</summary>
+/// <summary>The game mode; the value is also the <see cref="SceneName"/> value of its scene.</summary>
 public enum GameplayMode
 {
     none = 0,

@@ -1,6 +1,6 @@
 namespace Gameplay;
 
-/// <summary>The mode scenes; a scene is loaded by the member's name.</summary>
+/// <summary>The mode scenes, loaded by the member's name.</summary>
 public enum SceneName
 {
     main_scene = 0,
