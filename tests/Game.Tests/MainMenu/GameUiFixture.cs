@@ -5,10 +5,7 @@ using MergeBattle.Engine.UI;
 using MergeBattle.Game.Art;
 using MergeBattle.Game.Tests.Buttons;
 using MessagePubSub;
-using MyUI.Runtime.Core.Activities;
 using MyUI.Runtime.Core.Modals;
-using MyUI.Runtime.Core.Screens;
-using MyUI.Runtime.Core.Views;
 using MyUI.Service;
 using Tutorial;
 using UI;
@@ -31,10 +28,6 @@ public abstract class GameUiFixture : GameFixture
         GameWindowTemplates.RegisterSystemWindows(Host.Resources);
         GameWindowTemplates.RegisterMenusAndRewards(Host.Resources);
 
-        ScreenContainer.Init();
-        ModalContainer.Init();
-        ActivityContainer.Init();
-        GlobalContainerLayerManager.Init();
         var root = new SceneObject("UIRoot", new RectTransform());
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();

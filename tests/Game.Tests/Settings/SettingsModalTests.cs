@@ -2,7 +2,9 @@ using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MergeBattle.Game.Tests.MainMenu;
+using MergeBattle.Sdk.Testing;
 using MessagePubSub;
+using MyFirebase;
 using MyUI.Service;
 using Player;
 using Setting;
@@ -82,6 +84,34 @@ public sealed class SettingsModalTests : GameUiFixture
 
         Assert.False(Ui.Exists("GiftCode"));
         Assert.Equal("Version: " + ModalSetting.AppVersion, Ui.TextOf("VersionText"));
+    }
+
+    [Fact]
+    public void The_gift_code_entry_shows_when_the_remote_switch_is_on()
+    {
+        var backend = new FakeRemoteConfigBackend();
+        backend.SetDefaultsAsync(new Dictionary<string, object> { [ModalSetting.GiftCodeEnableKey] = true });
+        Run(0.1f);
+        FirebaseService.s_firebaseRemoteConfig = new MyFirebaseRemoteConfig(backend);
+
+        Open();
+
+        Assert.True(Ui.Exists("GiftCode"));
+    }
+
+    [Fact]
+    public void Restore_purchases_answers_with_the_restore_toast_once_the_store_is_up()
+    {
+        Open();
+        Ui.Click("RestorePurchaseButton");
+        Run(0.5f);
+        Assert.False(Ui.Exists(nameof(ActivityType.activity_toast_notification)));
+
+        Singletons.Singleton.Of<IAP.IAPService>().InitOrvelIAP();
+        Ui.Click("RestorePurchaseButton");
+        Run(0.5f);
+
+        Assert.Contains(global::Localize.LocalizeService.GetLocalizedString("transactions_restore_failed"), Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
     }
 
     [Fact]

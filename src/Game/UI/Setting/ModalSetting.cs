@@ -57,7 +57,7 @@ public sealed partial class ModalSetting : Modal
         closeBtn?.OnClick.AddListener(OnClickClose);
         restorePurchaseBtn?.OnClick.AddListener(OnClickRestorePurchase);
         if (versionText is not null) versionText.Value = LocalizeService.GetLocalizedString("version") + ": " + AppVersion;
-        // Without remote configuration (no check passed yet, or none on this machine) the entry stays hidden.
-        giftCodeObj?.SetActive(FirebaseService.RemoteConfig?.GetBoolValue(GiftCodeEnableKey) ?? false);
+        // Before remote configuration has passed its check the remote object answers the in-code default (hidden).
+        giftCodeObj?.SetActive(FirebaseService.RemoteConfig.GetBoolValue(GiftCodeEnableKey));
     }
 }
