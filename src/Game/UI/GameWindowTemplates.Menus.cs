@@ -10,12 +10,13 @@ namespace UI;
 public static partial class GameWindowTemplates
 {
     /// <summary>
-    /// The main-menu bar, the rewards modal, the reward toast, the reserve of units and the
+    /// The home screen, the main-menu bar, the rewards modal, the reward toast, the reserve of units and the
     /// settings modal; also lets the UI service hand later single rewards to the open toast window.
     /// </summary>
     public static void RegisterMenusAndRewards(ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(nameof(ScreenType.screen_main_menu), ScreenMainMenu.Build);
         resources.RegisterTemplate(nameof(ActivityType.activity_main_menu), ActivityMainMenu.Build);
         resources.RegisterTemplate(nameof(ModalType.modal_show_rewards), ModalShowRewards.Build);
         resources.RegisterTemplate(nameof(ActivityType.activity_toast_reward), ActivityToastReward.Build);

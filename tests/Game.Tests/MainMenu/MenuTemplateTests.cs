@@ -11,6 +11,7 @@ namespace MergeBattle.Game.Tests.MainMenu;
 public sealed class MenuTemplateTests : GameFixture
 {
     [Theory]
+    [InlineData("screen_main_menu", typeof(MyUI.Runtime.Core.Screens.Screen))]
     [InlineData("activity_main_menu", typeof(ActivityMainMenu))]
     [InlineData("modal_show_rewards", typeof(ModalShowRewards))]
     [InlineData("activity_toast_reward", typeof(ActivityToastReward))]
