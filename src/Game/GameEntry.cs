@@ -72,6 +72,7 @@ public static class GameEntry
     public static void RegisterWindowTemplates(ResourceRegistry resources)
     {
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
+        UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
     }
 
     /// <summary>
