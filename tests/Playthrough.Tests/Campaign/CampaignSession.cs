@@ -40,6 +40,10 @@ public sealed class CampaignSession : IDisposable
 
     public static string Gold => PlayerService.MoneyService.GetMoney(MoneyType.gold).GetValueTextInNormal(false);
 
+    /// <summary>The saved board as "slot:id/level" items.</summary>
+    public static string Board() => string.Join(" ", PlayerService.CampaignService.GetPlayerSlotCharacter()
+        .Select(p => p.Value is null ? $"{p.Key}:-" : $"{p.Key}:{p.Value.Id}/{p.Value.Level}"));
+
     /// <summary>Waits for the campaign screen of a freshly loaded campaign scene with its counts announced and no modal up.</summary>
     public void WaitForCampaign(string because)
     {
@@ -79,6 +83,15 @@ public sealed class CampaignSession : IDisposable
         var up = Host.RunUntil(() => TopModal() == modal.ToString() && Ui.Exists(modal + "(Clone)") , 60 * 20);
         Assert.True(up, $"{modal} did not open: top modal {TopModal()}, {Ui.DescribeActive()}");
         Ui.Frames(40);
+    }
+
+    /// <summary>Drags the ally unit on one slot onto another slot, by the pointer.</summary>
+    public void DragUnit(int fromSlot, int toSlot)
+    {
+        var from = Character.PlayerCharacterSlot.FindAllyOnSlot(fromSlot) ?? throw new InvalidOperationException($"No unit on slot {fromSlot}.");
+        var target = Manager!.AllySlot(toSlot)!;
+        Ui.Drag(Ui.ScreenPointOf(from.SceneObject), Ui.ScreenPointOf(target.SceneObject), steps: 12);
+        Ui.Frames(10);
     }
 
     public void Dispose()

@@ -23,6 +23,7 @@ public static class CampaignContent
         ArgumentNullException.ThrowIfNull(host);
         var resources = host.Resources;
         BoardTemplates.Register(resources, drawArt);
+        BoardRaycast.Install(host);
         resources.RegisterTemplate(GoldDrop.GOLD_DROP, () => BuildCoin(drawArt));
         resources.RegisterTemplate(nameof(ScreenType.screen_campaign), ScreenCampaign.BuildTemplate);
         resources.RegisterTemplate(nameof(ModalType.modal_campaign_result), ModalCampaignResult.BuildTemplate);
@@ -31,8 +32,13 @@ public static class CampaignContent
         resources.RegisterTemplate(nameof(ModalType.modal_unlock_character), ModalCharacterUnlock.BuildTemplate);
         resources.RegisterTemplate(nameof(ActivityType.activity_toast_strength_buff), ActivityToastBuffStrength.BuildTemplate);
         SlideGachaBar.ShowToastBuff = ActivityToastBuffStrength.Show;
+        CampaignService.CharacterOffered += OpenSummonOffer;
         CampaignScenes.Register(host.Scenes);
     }
+
+    // The summon window shows the offer; a backdrop tap does not close it, only a claim does.
+    private static void OpenSummonOffer(Character.PlayerCharacter unit, bool showCharacterAds) =>
+        UIService.OpenModal(ModalType.modal_show_character_summon, true, false, 0f, UIConstant.Modals, unit, showCharacterAds);
 
     private static SceneObject BuildCoin(bool drawArt)
     {

@@ -93,8 +93,9 @@ public sealed partial class ScreenCampaign : Screen
         if (_subscribed) return;
         _subscribed = true;
         levelTxt.Value = LocalizeService.GetLocalizedString("level") + " " + Campaign.Level;
-        buySlotBtn.Button?.OnClick.AddListener(OnClickBuySlot);
-        summonBtn.Button?.OnClick.AddListener(OnClickSummon);
+        // The priced buttons fetch their own button only when they come alive, after this screen.
+        buySlotBtn.GetComponent<ButtonExtent>()!.OnClick.AddListener(OnClickBuySlot);
+        summonBtn.GetComponent<ButtonExtent>()!.OnClick.AddListener(OnClickSummon);
         adSummonBtn.SetOnClickWatchAd(watched =>
         {
             if (watched) ShowCodeOrRefresh(Campaign.OnWatchAdsSummonCharacter());
