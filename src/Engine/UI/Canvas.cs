@@ -43,10 +43,10 @@ public sealed class Canvas : Behaviour
         set => SortingLayerName = value >= 0 && value < SortingLayers.All.Count ? SortingLayers.All[value] : "Default";
     }
 
-    /// <summary>True when no enabled canvas sits above this one.</summary>
+    /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
 
-    /// <summary>The topmost enabled canvas of this tree (this one at a root).</summary>
+    /// <summary>The topmost canvas of this tree (this one at a root).</summary>
     public Canvas RootCanvas
     {
         get
@@ -71,16 +71,30 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// Makes a root overlay canvas object: a rect transform sized to the view by a
+    /// <see cref="CanvasScaler"/> (1080×1920 reference, match 0.5), with a <see cref="GraphicRaycaster"/>.
+    /// </summary>
+    public static Canvas CreateRoot(string name = "Canvas", int sortingOrder = 0)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        obj.AddComponent<CanvasScaler>();
+        obj.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
     /// <summary>The rect transform of the canvas object.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
-    /// <summary>Nearest enabled canvas strictly above this object, or null.</summary>
+    /// <summary>Nearest canvas strictly above this object, enabled or not (a disabled one hides this one), or null.</summary>
     internal Canvas? FindParentCanvas()
     {
         for (var t = Transform.Parent; t is not null; t = t.Parent)
         {
             var c = t.SceneObject.GetComponent<Canvas>();
-            if (c is not null && c.Enabled) return c;
+            if (c is not null) return c;
         }
         return null;
     }

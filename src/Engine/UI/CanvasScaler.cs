@@ -9,6 +9,12 @@ namespace MergeBattle.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
+    /// <inheritdoc />
+    protected internal override void OnEnabled()
+    {
+        if (GetComponent<Canvas>() is { } c) EngineHost.Current?.Ui.SizeRootCanvas(c);
+    }
+
     /// <summary>The layout size in UI units the canvas was designed for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 

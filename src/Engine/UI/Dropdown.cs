@@ -16,12 +16,17 @@ public class Dropdown : Selectable, IPointerClickHandler
     private int _value;
     private SceneObject? _list;
     private SceneObject? _blocker;
+    private Text? _caption;
 
     /// <summary>The options in order.</summary>
     public List<DropdownOption> Options { get; } = new();
 
     /// <summary>Shows the chosen option's text.</summary>
-    public Text? CaptionText { get; set; }
+    public Text? CaptionText
+    {
+        get => _caption;
+        set { _caption = value; RefreshShownValue(); }
+    }
 
     /// <summary>Fires with the new index when the choice changes.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
@@ -51,6 +56,9 @@ public class Dropdown : Selectable, IPointerClickHandler
         set => Set(value, true);
     }
 
+    /// <summary>Text of the chosen option; empty when there are no options.</summary>
+    public string SelectedText => _value >= 0 && _value < Options.Count ? Options[_value].Text : "";
+
     /// <summary>Sets the choice without firing <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, false);
 
@@ -73,7 +81,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     public void RefreshShownValue()
     {
         if (CaptionText is null) return;
-        CaptionText.Value = _value >= 0 && _value < Options.Count ? Options[_value].Text : "";
+        CaptionText.Value = SelectedText;
     }
 
     /// <inheritdoc />

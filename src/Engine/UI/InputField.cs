@@ -16,12 +16,27 @@ public class InputField : Selectable, IPointerClickHandler
     private string _text = "";
     private int _caret;
     private Image? _caretImage;
+    private Text? _textComponent;
+    private Graphic? _placeholder;
 
-    /// <summary>Shows the text.</summary>
-    public Text? TextComponent { get; set; }
+    /// <summary>Shows the text (as typed: its rich-text tags are turned off).</summary>
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            if (value is not null) value.SupportRichText = false;
+            Refresh();
+        }
+    }
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? Placeholder { get; set; }
+    public Graphic? Placeholder
+    {
+        get => _placeholder;
+        set { _placeholder = value; Refresh(); }
+    }
 
     /// <summary>Most characters kept; 0 = no limit.</summary>
     public int CharacterLimit { get; set; }
@@ -197,8 +212,8 @@ public class InputField : Selectable, IPointerClickHandler
 
     private void Refresh()
     {
-        if (TextComponent is not null) TextComponent.Value = _text;
-        if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0;
+        if (_textComponent is not null) _textComponent.Value = _text;
+        if (_placeholder is not null) _placeholder.Enabled = _text.Length == 0;
     }
 
     private void UpdateCaret()

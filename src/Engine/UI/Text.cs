@@ -8,7 +8,7 @@ namespace MergeBattle.Engine.UI;
 /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;color=#RRGGBBAA&gt;</c> (and a few colour names) with
 /// <c>&lt;/color&gt;</c>; <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c> and <c>&lt;size=..&gt;</c> are
 /// accepted and ignored. Lines are laid out again only when an input changes; each coloured
-/// piece of a line is one text draw command.
+/// part of a line is one text draw command.
 /// </summary>
 public class Text : Graphic, ILayoutElement
 {
@@ -115,7 +115,7 @@ public class Text : Graphic, ILayoutElement
         get { EnsureLayout(); return _layout.LineCount; }
     }
 
-    /// <summary>The laid-out pieces (refreshed when an input changed).</summary>
+    /// <summary>The laid-out runs (refreshed when an input changed).</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get { EnsureLayout(); return _layout.Runs; }

@@ -1,6 +1,6 @@
 namespace MergeBattle.Engine.UI;
 
-/// <summary>One laid-out piece of a text: a line part of one colour, placed relative to the rect's top-left corner (UI units, y down).</summary>
+/// <summary>One laid-out run of a text: a line part of one colour, placed relative to the rect's top-left corner (UI units, y down).</summary>
 /// <param name="Text">The characters, tags removed.</param>
 /// <param name="Line">Line index from the top.</param>
 /// <param name="X">Left edge from the rect's left, UI units.</param>

@@ -26,14 +26,7 @@ public sealed partial class UiSystem
             _lastViewHeight = h;
             LayoutChanged();
         }
-        for (var i = 0; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            if (!c.IsActiveAndEnabled || c.Transform is not RectTransform rt || c.FindParentCanvas() is not null) continue;
-            var scaler = c.GetComponent<CanvasScaler>();
-            var scale = scaler is { Enabled: true } ? scaler.ScaleFactorFor(w, h) : 1f;
-            DriveRootCanvas(rt, new Vector2(w / scale, h / scale), scale, new Vector2(w / 2f, h / 2f));
-        }
+        for (var i = 0; i < _canvases.Count; i++) SizeRootCanvas(_canvases[i]);
         if (_controllers.Count == 0) return;
         var childrenChanged = false;
         for (var i = 0; i < _controllers.Count; i++)
@@ -79,6 +72,17 @@ public sealed partial class UiSystem
             LayoutChanged();
             return;
         }
+    }
+
+    /// <summary>Sizes a root canvas to the view through its scaler (nested canvases are left alone).</summary>
+    internal void SizeRootCanvas(Canvas c)
+    {
+        if (!c.IsActiveAndEnabled || c.Transform is not RectTransform rt || c.FindParentCanvas() is not null) return;
+        var w = _host.Platform.ViewWidth;
+        var h = _host.Platform.ViewHeight;
+        var scaler = c.GetComponent<CanvasScaler>();
+        var scale = scaler is { Enabled: true } ? scaler.ScaleFactorFor(w, h) : 1f;
+        DriveRootCanvas(rt, new Vector2(w / scale, h / scale), scale, new Vector2(w / 2f, h / 2f));
     }
 
     private static void DriveRootCanvas(RectTransform rt, Vector2 size, float scale, Vector2 worldCenter)

@@ -44,6 +44,8 @@ public sealed partial class UiSystem : IRenderPass
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        // Sized at once, so rects built right after read real sizes before the first frame.
+        SizeRootCanvas(canvas);
         LayoutChanged();
     }
 
@@ -69,6 +71,7 @@ public sealed partial class UiSystem : IRenderPass
     {
         Collect();
         var ctx = _context;
+        ctx.Reset();
         ctx.List = list;
         ctx.ViewHeight = list.ViewHeight;
         var scissorOn = false;
@@ -100,6 +103,7 @@ public sealed partial class UiSystem : IRenderPass
                 ctx.Alpha = item.Alpha;
                 ctx.HasClip = item.HasClip;
                 ctx.ScreenClip = screenClip;
+                if (item.HasClip && item.Graphic.RectTransform is { } rt && !ctx.MayShow(rt)) continue;
                 try { item.Graphic.Populate(ctx); }
                 catch (Exception e) { Log.Exception(e, $"Drawing {item.Graphic.GetType().Name} on '{item.Graphic.SceneObject.Name}'"); }
             }
@@ -162,43 +166,51 @@ public sealed partial class UiSystem : IRenderPass
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var comps = obj.Components;
-        for (var i = 0; i < comps.Count; i++)
+        var count = comps.Count;
+        // First the object's canvas (a nested sorting root takes the state from above its own
+        // groups) and its groups; then its graphics, which its own groups affect but its mask does not.
+        var inherited = s;
+        for (var i = 0; i < count; i++)
         {
-            if (comps[i] is not Canvas c || c == owner) continue;
-            if (!c.Enabled) return;
-            if (c.OverrideSorting)
+            switch (comps[i])
             {
-                VisitRoot(c, s);
-                return;
+                case Canvas c when c != owner:
+                    if (!c.Enabled) return;
+                    if (c.OverrideSorting)
+                    {
+                        VisitRoot(c, inherited);
+                        return;
+                    }
+                    break;
+                case CanvasGroup { Enabled: true } g when g.IgnoreParentGroups:
+                    s.Alpha = g.Alpha;
+                    s.Blocks = g.BlocksRaycasts;
+                    break;
+                case CanvasGroup { Enabled: true } g:
+                    s.Alpha *= g.Alpha;
+                    s.Blocks &= g.BlocksRaycasts;
+                    break;
+                case GraphicRaycaster { Enabled: false }:
+                    s.Blocks = false;
+                    break;
             }
         }
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is GraphicRaycaster { Enabled: false })
-                s.Blocks = false;
-        for (var i = 0; i < comps.Count; i++)
+        var childState = s;
+        for (var i = 0; i < count; i++)
         {
-            if (comps[i] is not CanvasGroup g || !g.Enabled) continue;
-            if (g.IgnoreParentGroups)
+            switch (comps[i])
             {
-                s.Alpha = g.Alpha;
-                s.Blocks = g.BlocksRaycasts;
-            }
-            else
-            {
-                s.Alpha *= g.Alpha;
-                s.Blocks &= g.BlocksRaycasts;
+                case Graphic { Enabled: true } gr when gr.IsAlive:
+                    items.Add(new DrawItem(gr, s.Alpha, s.Blocks, s.Clip, s.HasClip));
+                    break;
+                case RectMask2D { Enabled: true } m:
+                    var clip = m.WorldClipRect;
+                    childState.Clip = childState.HasClip ? childState.Clip.Intersect(clip) : clip;
+                    childState.HasClip = true;
+                    break;
             }
         }
-        for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic gr && gr.Enabled && gr.IsAlive)
-                items.Add(new DrawItem(gr, s.Alpha, s.Blocks, s.Clip, s.HasClip));
-        for (var i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not RectMask2D m || !m.Enabled) continue;
-            var clip = m.WorldClipRect;
-            s.Clip = s.HasClip ? s.Clip.Intersect(clip) : clip;
-            s.HasClip = true;
-        }
+        s = childState;
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i], s, items, owner);
     }

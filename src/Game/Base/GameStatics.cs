@@ -28,5 +28,9 @@ internal static class GameStatics
         Localize.LocalizeService.Reset();
         MergeBattle.Engine.Localization.Localization.Reset();
         Utils.ServiceLinks.Reset();
+        Campaign.CampaignService.Reset();
+        MyFirebase.FirebaseService.Reset();
+        Campaign.CampaignService.ResetOfferListeners();
+        UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }
 }

@@ -1,19 +1,26 @@
+using LoadResource;
 using MergeBattle.Engine;
+using MergeBattle.Engine.UI;
 using MessagePubSub;
 using Player;
 
 namespace Money;
 
 /// <summary>
-/// The balance label of one currency. Until the text widget is attached, the shown text is kept
-/// in <see cref="ValueText"/> and raised through <see cref="ValueTextChanged"/>; the currency icon
-/// is set once the icon loader is attached. Hears <c>money_change</c> (for its whole life, also
-/// while hidden in a pool).
+/// The balance label of one currency: its icon and the short big-number text of the balance, also
+/// kept in <see cref="ValueText"/> and raised through <see cref="ValueTextChanged"/>. Hears
+/// <c>money_change</c> (for its whole life, also while hidden in a pool).
 /// </summary>
 public sealed class MoneyOwnUI : Behaviour
 {
     /// <summary>The currency shown, set on the template.</summary>
     public MoneyType moneyType;
+
+    /// <summary>The currency icon (optional).</summary>
+    public Image? icon;
+
+    /// <summary>The balance label (optional).</summary>
+    public Text? valueTxt;
 
     /// <summary>The shown balance text.</summary>
     public string ValueText { get; private set; } = "";
@@ -25,6 +32,7 @@ public sealed class MoneyOwnUI : Behaviour
     public void LoadData()
     {
         ValueText = PlayerService.MoneyService.GetMoney(moneyType).GetValueTextInNormal(false);
+        if (valueTxt is not null) valueTxt.Value = ValueText;
         ValueTextChanged?.Invoke(ValueText);
     }
 
@@ -42,4 +50,10 @@ public sealed class MoneyOwnUI : Behaviour
 
     /// <inheritdoc />
     protected override void OnEnabled() => LoadData();
+
+    /// <inheritdoc />
+    protected override void OnStart()
+    {
+        if (icon is not null) icon.Sprite = LoadIconService.LoadMoneyIcon(moneyType, false);
+    }
 }

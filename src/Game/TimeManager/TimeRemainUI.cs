@@ -7,11 +7,14 @@ namespace TimeManager;
 /// A countdown label driven by the real-time tick: "&lt;color=#FFFFFF&gt;title&lt;/color&gt; 04:05",
 /// one second less per tick. The count also keeps its wall-clock end, so time the game spent
 /// without frames (in the background) is caught up on the next tick instead of leaving the
-/// label behind. The text is exposed as <see cref="Text"/> and <see cref="TextChanged"/> until a
-/// label widget is attached.
+/// label behind. The text goes to <see cref="timeRemain"/> and is also exposed as
+/// <see cref="Text"/> and <see cref="TextChanged"/>.
 /// </summary>
 public sealed class TimeRemainUI : Behaviour, IUpdateInRealTime
 {
+    /// <summary>The label, set in the template.</summary>
+    public MergeBattle.Engine.UI.Text? timeRemain;
+
     private TimeSpan _remainTime;
     private Action? _onCountDownAction;
     private Action? _onFinish;
@@ -95,6 +98,7 @@ public sealed class TimeRemainUI : Behaviour, IUpdateInRealTime
     private void Show()
     {
         Text = "<color=#FFFFFF>" + _title + "</color> " + _remainTime.ToStringForDisplay(_showDay);
+        if (timeRemain is not null) timeRemain.Value = Text;
         TextChanged?.Invoke(Text);
     }
 }

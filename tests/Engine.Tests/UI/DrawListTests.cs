@@ -189,6 +189,11 @@ public class DrawListTests
             ui.Image("plain_img", inner).Color = Color.Blue;
             var loose = new SceneObject("no_canvas", new RectTransform());
             loose.AddComponent<Image>();
+            var hidden = ui.Rect("hidden");
+            hidden.SceneObject.AddComponent<Canvas>().Enabled = false;
+            var popup = ui.Rect("popup", hidden);
+            popup.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
+            ui.Image("popup_img", popup);
 
             var quads = Quads(ui);
 

@@ -170,6 +170,25 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_world_drag_released_over_the_ui_drops_on_the_ui_target()
+    {
+        using var ui = new UiScene();
+        var events = new List<string>();
+        var unit = new SceneObject("unit");
+        unit.AddComponent<PointerRecorder>().Events = events;
+        ui.Host.Ui.WorldRaycast = screen => screen.Y < 300 ? unit : null;
+        var bag = ui.Image("inventory_drag", w: 1080, h: 200, y: -860); // along the bottom
+        bag.SceneObject.AddComponent<PointerRecorder>().Events = events;
+
+        ui.Driver.Drag(new Vector2(270, 100), new Vector2(270, 940), steps: 6);
+
+        Assert.Equal(new[] { "unit:enter", "unit:down", "unit:begin" }, events.Take(3));
+        Assert.Contains("unit:drag", events);
+        var tail = events.Where(e => e is not "unit:drag").Skip(3).ToList();
+        Assert.Equal(new[] { "unit:exit", "inventory_drag:enter", "unit:up", "inventory_drag:drop", "unit:end" }, tail);
+    }
+
+    [Fact]
     public void Escape_raises_the_back_action()
     {
         using var ui = new UiScene();

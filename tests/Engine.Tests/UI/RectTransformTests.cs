@@ -20,6 +20,20 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void A_stretched_rect_has_its_real_size_before_the_first_frame()
+    {
+        Log.ConsoleEnabled = false;
+        using var host = new EngineHost(new Platform.HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var full = new SceneObject("full", new RectTransform());
+        ((RectTransform)full.Transform).FillParent(canvas.Transform);
+
+        Assert.Equal(new Vector2(1080, 1920), ((RectTransform)full.Transform).Size);
+    }
+
+    [Fact]
     public void An_anchored_rect_sits_at_its_anchor_in_view_pixels_under_the_scaled_canvas()
     {
         using var ui = new UiScene();

@@ -52,6 +52,26 @@ public class UiDriverTests
     }
 
     [Fact]
+    public void Click_when_ready_waits_for_an_opening_window_to_take_input()
+    {
+        using var ui = new UiScene();
+        var window = ui.Rect("modal_reward");
+        var group = window.SceneObject.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        var claimed = 0;
+        ui.Button("btn_claim", window).OnClick.AddListener(() => claimed++);
+        var frames = 0;
+        ui.Host.FrameEnded += () => { if (++frames == 20) group.Interactable = true; };
+
+        ui.Driver.ClickWhenReady("btn_claim");
+        Assert.Equal(1, claimed);
+
+        group.Interactable = false;
+        var ex = Assert.Throws<UiDriverException>(() => ui.Driver.ClickWhenReady("btn_claim", maxFrames: 5));
+        Assert.Contains("not interactable", ex.Message);
+    }
+
+    [Fact]
     public void Failures_name_the_element_and_say_why()
     {
         using var ui = new UiScene();

@@ -13,10 +13,7 @@ internal sealed class UiScene : IDisposable
         Log.ConsoleEnabled = false;
         Platform = new HeadlessPlatform(viewWidth, viewHeight);
         Host = new EngineHost(Platform, new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
-        var canvas = new SceneObject("Canvas", new RectTransform());
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        Canvas = (RectTransform)canvas.Transform;
+        Canvas = Engine.UI.Canvas.CreateRoot().RectTransform!;
         Driver = new UiDriver(Host);
         Host.Frame(1f / 60f);
     }

@@ -84,6 +84,9 @@ public class WidgetTests
         ui.Driver.Back();
         Assert.Equal("EP-WOLO", field.Text);
         Assert.Equal(1, backs);
+
+        field.Text = "<b>5</b>";
+        Assert.Equal("<b>5</b>", ui.Driver.TextOf("gift_code")); // tags show as typed
     }
 
     [Fact]
@@ -122,6 +125,7 @@ public class WidgetTests
         Assert.Equal(2, dd.Value);
         Assert.Equal(new[] { 2 }, values);
         Assert.Equal("Key", ui.Driver.TextOf("currency"));
+        Assert.Equal("Key", dd.SelectedText);
         Assert.False(dd.IsExpanded);
         Assert.False(ui.Driver.Exists("Dropdown List"));
 

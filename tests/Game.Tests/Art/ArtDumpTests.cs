@@ -29,13 +29,13 @@ public sealed class ArtDumpTests
                 var shown = new Painter(texture.Width, texture.Height);
                 if (tag != ArtNames.BackgroundAtlas) shown.Clear(Palette.Navy);
                 shown.DrawImage(texture.Image, System.Numerics.Vector2.Zero);
-                PngWriter.Save(shown.ToImage(), Path.Combine(dir, texture.Name.Replace('/', '_').Replace('#', '_') + ".png"));
+                PngCodec.Save(shown.ToImage(), Path.Combine(dir, texture.Name.Replace('/', '_').Replace('#', '_') + ".png"));
             }
         }
         if (!string.IsNullOrEmpty(dir)) File.WriteAllText(Path.Combine(dir, "timing.txt"), $"{watch.ElapsedMilliseconds} ms");
-        if (!string.IsNullOrEmpty(dir)) PngWriter.Save(UnitSheet(), Path.Combine(dir, "preview_units.png"));
-        if (!string.IsNullOrEmpty(dir)) PngWriter.Save(MockScreen(), Path.Combine(dir, "preview_screen.png"));
-        if (!string.IsNullOrEmpty(dir)) PngWriter.Save(CloseUp(), Path.Combine(dir, "preview_closeup.png"));
+        if (!string.IsNullOrEmpty(dir)) PngCodec.Save(UnitSheet(), Path.Combine(dir, "preview_units.png"));
+        if (!string.IsNullOrEmpty(dir)) PngCodec.Save(MockScreen(), Path.Combine(dir, "preview_screen.png"));
+        if (!string.IsNullOrEmpty(dir)) PngCodec.Save(CloseUp(), Path.Combine(dir, "preview_closeup.png"));
     }
 
     // A rough 540x960 battle screen: the field, slots, small units, a few widgets at native size.

@@ -20,4 +20,15 @@ public sealed class ShopService
 
     /// <summary>The pending reward characters by level.</summary>
     public Dictionary<int, RewardCharacter> GetRewardCharacter() => _rewardCharacters;
+
+    /// <summary>Consumes one pending reward character of level <paramref name="key"/> (the last one removes the entry); publishes <c>use_inventory</c>.</summary>
+    public void UseRewardCharacter(int key)
+    {
+        if (_rewardCharacters.TryGetValue(key, out var pending))
+        {
+            if (pending.ResourceValue <= 1) _rewardCharacters.Remove(key);
+            else pending.ResourceValue--;
+        }
+        this.Pub(MessageId.use_inventory);
+    }
 }

@@ -1,6 +1,10 @@
+using Effect;
+
 namespace Talent;
 
 /// <summary>Stand-in until the real TalentService lands: built by its player-data getter; no talents yet.</summary>
 public sealed class TalentService
 {
+    /// <summary>The effect records of every owned talent; empty until talents exist.</summary>
+    public List<EffectData> talentBuffEffectsSummary = new();
 }

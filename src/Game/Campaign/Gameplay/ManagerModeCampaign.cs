@@ -1,0 +1,413 @@
+using System.Numerics;
+using Character;
+using Effect;
+using ForceAdsSaving;
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Engine.Tweening;
+using MessagePubSub;
+using Money;
+using Player;
+using Resource;
+using Singletons;
+using Sound;
+using Tracking;
+using Utils;
+
+namespace Campaign;
+
+/// <summary>
+/// The battle manager of "campaign_scene". When the scene starts it lays out the level (enemies,
+/// the saved board, the strength bar, the camera framing); before the fight it follows the board;
+/// during the fight it counts the fighters, turns every enemy kill into battle gold, decides the
+/// fight once and opens the result. Hears <c>character_die</c>, <c>effect_campaign_gold_earn_active</c>,
+/// <c>effect_passive_changed</c>, <c>merge_success</c>, <c>summon_character</c>, <c>start_game</c>,
+/// <c>buy_slot</c>, <c>spawn_ally</c>, <c>spawn_enemy</c>, <c>disable_slot</c>,
+/// <c>boss_game_time_out</c>, <c>boss_gold_drop</c>; publishes <c>update_ally_number</c>,
+/// <c>update_enemy_number</c>, <c>update_boss_level</c>, <c>enemy_die</c>,
+/// <c>campaign_gold_drop_change</c>, <c>campaign_enter_battle</c>, <c>campaign_finish_game</c>.
+/// </summary>
+public sealed partial class ManagerModeCampaign : ManagerModeBase
+{
+    /// <summary>Game seconds between the decision and the result.</summary>
+    public const float RESULT_DELAY = 2f;
+
+    /// <summary>Orthographic size of the board view before the fight.</summary>
+    public const float BOARD_VIEW_SIZE = 38f;
+
+    /// <summary>The ally slot objects, in slot-id order.</summary>
+    public List<Transform> allySlot = new();
+
+    /// <summary>The enemy slot objects, in slot-id order.</summary>
+    public List<Transform> enemySlot = new();
+
+    /// <summary>Camera target once the board reaches slot 16.</summary>
+    public Transform endPos = null!;
+
+    /// <summary>The battle camera.</summary>
+    public GameplayCameraControl gameplayCameraControl = null!;
+
+    /// <summary>The merge tutorial hand.</summary>
+    public SceneObject? handTutorial;
+
+    /// <summary>Strength bar variant 0.</summary>
+    public SceneObject? strengthBar1;
+
+    /// <summary>Strength bar variant 1.</summary>
+    public SceneObject? strengthBar2;
+
+    private readonly Dictionary<int, Transform> _slotPosEnemy = new();
+    private readonly Dictionary<int, Transform> _slotPosAlly = new();
+    private readonly Dictionary<CalculationType, float> _goldEarnEffectBuff = new();
+    private List<EffectData> _goldEarnPassiveBuff = new();
+    private BigNumber _totalGoldDrop = BigNumber.Zero;
+    private bool _isBossLevel;
+    private bool _opened;
+    private TweenHandle? _tweener;
+
+    /// <summary>The debug panel's strength-bar variant when its override is on.</summary>
+    public static long? CheatStrengthBarType { get; set; }
+
+    /// <summary>Gold collected in this battle.</summary>
+    public BigNumber TotalGoldDrop => _totalGoldDrop;
+
+    /// <summary>True when an enemy of the level is the boss.</summary>
+    public bool IsBossLevel => _isBossLevel;
+
+    /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        base.OnAlive();
+        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m));
+        this.Sub(MessageId.effect_campaign_gold_earn_active, m => OnEffectGoldEarnChange((EffectCampaignGoldEarnMessage)m));
+        this.Sub(MessageId.effect_passive_changed, _ => LoadGoldEarnPassiveBuff());
+        this.Sub(MessageId.merge_success, m => OnCallSpawnAlly((PlayerCharacter)m));
+        this.Sub(MessageId.summon_character, m => OnCallSpawnAlly((PlayerCharacter)m));
+        this.Sub(MessageId.start_game, _ => OnStartGame());
+        this.Sub(MessageId.buy_slot, m =>
+        {
+            BuySlot((int)m);
+            ZoomCamera((int)m);
+        });
+        this.Sub(MessageId.spawn_ally, m => AddAllyAlive((CharacterBridge)m));
+        this.Sub(MessageId.spawn_enemy, m => AddEnemyAlive((CharacterBridge)m));
+        this.Sub(MessageId.disable_slot, m => OnDisableSlot((IEnumerable<int>)m));
+        this.Sub(MessageId.boss_game_time_out, _ => OnWin().Forget());
+        this.Sub(MessageId.boss_gold_drop, m => AddGoldFromBossGold((BigNumber)m));
+    }
+
+    /// <inheritdoc />
+    protected override void OnStart()
+    {
+        if (_opened) return;
+        _opened = true;
+        OnOpenMode();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled() => OnCloseMode();
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Lays out the level; runs once when the scene starts.</summary>
+    public void OnOpenMode()
+    {
+        IsFinishGame = false;
+        LoadGoldEarnPassiveBuff();
+        CreateBoard();
+        SetupStrengthBar();
+        SpawnEnemy();
+        SpawnCharacterAlly();
+        this.StartDelayMethodRealTime(1f, AnnounceCountsAndSuggestions);
+    }
+
+    /// <summary>Ends the merge hand's move.</summary>
+    public void OnCloseMode()
+    {
+        _tweener?.Kill();
+        _tweener = null;
+    }
+
+    private void LoadGoldEarnPassiveBuff() => _goldEarnPassiveBuff = PlayerService.EffectService.GetEffectData(EffectType.campaign_gold_earn);
+
+    private void CreateBoard()
+    {
+        _slotPosEnemy.Clear();
+        _slotPosAlly.Clear();
+        for (var i = 0; i < enemySlot.Count; i++) _slotPosEnemy[SlotIdOf(enemySlot[i], i)] = enemySlot[i];
+        for (var i = 0; i < allySlot.Count; i++) _slotPosAlly[SlotIdOf(allySlot[i], i)] = allySlot[i];
+    }
+
+    private static int SlotIdOf(Transform slot, int index)
+    {
+        // The scene lists slots in id order from 1; a slot component's own id wins.
+        var id = index + 1;
+        ReadSlotId(slot, ref id);
+        return id;
+    }
+
+    /// <summary>The strength-bar variant of this fight: the debug override, else the remote value.</summary>
+    public static long StrengthBarType()
+    {
+        if (CheatStrengthBarType is { } cheat) return cheat;
+        long type = 0;
+        ReadRemoteStrengthBarType(ref type);
+        return type;
+    }
+
+    private void SetupStrengthBar()
+    {
+        var type = StrengthBarType();
+        SceneObject? shown = type switch { 0 => strengthBar1, 1 => strengthBar2, _ => null };
+        if (type is not (0 or 1)) return;
+        strengthBar1?.SetActive(type == 0);
+        strengthBar2?.SetActive(type == 1);
+        var rig = gameplayCameraControl.cameraRig;
+        rig.ClearTargets();
+        if (shown is not null) rig.AddTarget(shown.Transform);
+    }
+
+    private void SpawnEnemy()
+    {
+        var config = PlayerService.CampaignService.ConfigData;
+        foreach (var e in config.GetLevelEnemies(PlayerService.CampaignService.Level))
+        {
+            if (!_slotPosEnemy.TryGetValue(e.slot, out var slot))
+            {
+                Log.Warning($"Campaign level {PlayerService.CampaignService.Level} puts an enemy on slot {e.slot}, which the scene lacks.");
+                continue;
+            }
+            SpawnUnit(new PlayerCharacter(e.character, e.characterLevel, e.slot), CharacterType.enemy, slot, false);
+        }
+    }
+
+    private void SpawnCharacterAlly()
+    {
+        var board = PlayerService.CampaignService.GetPlayerSlotCharacter();
+        var highest = 0;
+        foreach (var (slotId, unit) in board)
+        {
+            highest = Math.Max(highest, slotId);
+            if (unit is null || !_slotPosAlly.TryGetValue(unit.Slot, out var slot)) continue;
+            SpawnUnit(unit, CharacterType.ally, slot, true);
+        }
+        foreach (var (id, slot) in _slotPosAlly)
+            if (!board.ContainsKey(id)) slot.SceneObject.SetActive(false);
+        ZoomCamera(highest);
+    }
+
+    private void AnnounceCountsAndSuggestions()
+    {
+        this.Pub(MessageId.update_enemy_number, aliveEnemies.Count);
+        this.Pub(MessageId.update_ally_number, aliveAllies.Count);
+        // Repeated so a screen that subscribed after the enemies spawned still learns of the boss.
+        this.Pub(MessageId.update_boss_level, _isBossLevel);
+        PlayerService.CampaignService.CheckSlotCanMerge();
+    }
+
+    /// <summary>Frames the board up to a slot id before the fight.</summary>
+    public void ZoomCamera(int slotId)
+    {
+        var rig = gameplayCameraControl.cameraRig;
+        gameplayCameraControl.gameCamera.OrthographicSize = BOARD_VIEW_SIZE;
+        if (rig.Targets.Count > 1) rig.RemoveTarget(rig.Targets[1].Transform);
+        if (slotId <= 10) AddFramingSlot(4, Vector2.Zero);
+        else if (slotId <= 15) AddFramingSlot(11, Vector2.Zero);
+        else if (slotId <= 25)
+        {
+            if (rig.ContentFitter is { } fitter) fitter.TargetWidth = 55;
+            rig.AddTarget(endPos, 1, 1, 0, new Vector2(4, 0));
+        }
+    }
+
+    private void AddFramingSlot(int slotId, Vector2 offset)
+    {
+        if (_slotPosAlly.TryGetValue(slotId, out var slot)) gameplayCameraControl.cameraRig.AddTarget(slot, 1, 1, 0, offset);
+    }
+
+    private void AddEnemyAlive(CharacterBridge body)
+    {
+        aliveEnemies[body.InstanceId()] = body;
+        _isBossLevel = false;
+        foreach (var (_, e) in aliveEnemies)
+            if (e.playerCharacter?.Id == CampaignConstant.ID_BOSS) { _isBossLevel = true; break; }
+        this.Pub(MessageId.update_enemy_number, aliveEnemies.Count);
+        this.Pub(MessageId.update_boss_level, _isBossLevel);
+    }
+
+    private void AddAllyAlive(CharacterBridge body)
+    {
+        aliveAllies[body.InstanceId()] = body;
+        this.Pub(MessageId.update_ally_number, aliveAllies.Count);
+    }
+
+    private void OnCallSpawnAlly(PlayerCharacter unit)
+    {
+        if (!_slotPosAlly.TryGetValue(unit.Slot, out var slot)) return;
+        SpawnUnit(new PlayerCharacter(unit.Id, unit.Level, unit.Slot), CharacterType.ally, slot, true);
+    }
+
+    private void OnDisableSlot(IEnumerable<int> ids)
+    {
+        foreach (var id in ids)
+        {
+            if (!aliveAllies.Remove(id, out var body)) continue;
+            body.DeSpawnCharacter();
+        }
+        this.Pub(MessageId.update_ally_number, aliveAllies.Count);
+    }
+
+    private void BuySlot(int slotId)
+    {
+        if (_slotPosAlly.TryGetValue(slotId, out var slot)) slot.SceneObject.SetActive(true);
+    }
+
+    private void OnStartGame()
+    {
+        this.Pub(MessageId.campaign_enter_battle);
+        FirebaseCampaignTracker.LogPlayLevel(PlayerService.CampaignService.Level);
+        gameplayCameraControl.OnGameplayCameraActive();
+        SetNewParentForCharacter();
+    }
+
+    private void SetNewParentForCharacter()
+    {
+        foreach (var (_, body) in aliveEnemies) body.Transform.SetParent(Transform, true);
+        foreach (var (_, body) in aliveAllies) body.Transform.SetParent(Transform, true);
+    }
+
+    private void OnCharacterDie(int id)
+    {
+        if (IsFinishGame) return;
+        CharacterBridge? last = null;
+        if (aliveAllies.Remove(id, out var ally))
+        {
+            last = ally;
+            this.Pub(MessageId.update_ally_number, aliveAllies.Count);
+        }
+        if (aliveEnemies.Remove(id, out var enemy))
+        {
+            last = enemy;
+            if (enemy.playerCharacter is { } record) SpawnGoldDrop(record.Id, record.Level, enemy.GetCharacterPosition());
+            SingleBehaviour.Of<SoundService>().PlaySound(SoundType.sound_coin, false, 0f, 1f);
+            this.Pub(MessageId.enemy_die, 1);
+            this.Pub(MessageId.update_enemy_number, aliveEnemies.Count);
+        }
+        if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
+        if (aliveAllies.Count > 0) OnWin().Forget();
+        else OnLose().Forget();
+        gameplayCameraControl.OnFinishGameplay();
+        gameplayCameraControl.SlowMotionWhenFinishGame(last);
+    }
+
+    private void SpawnGoldDrop(int characterId, int level, Vector3 position)
+    {
+        if (IsFinishGame) return;
+        var gold = PlayerService.CampaignService.ConfigData.GetGoldDrop(characterId, level);
+        if (!gold.IsGreaterThanZero()) return;
+        SpawnCoins(position, true);
+        var value = EffectHelper.CalculateEffectValue(gold, _goldEarnPassiveBuff);
+        value = EffectHelper.CalculateEffectValue(value, _goldEarnEffectBuff);
+        _totalGoldDrop = _totalGoldDrop + value;
+        this.Pub(MessageId.campaign_gold_drop_change, _totalGoldDrop);
+    }
+
+    private void OnEffectGoldEarnChange(EffectCampaignGoldEarnMessage message)
+    {
+        if (message.isActive)
+        {
+            _goldEarnEffectBuff[message.calculationType] = _goldEarnEffectBuff.GetValueOrDefault(message.calculationType) + message.value;
+            return;
+        }
+        if (!_goldEarnEffectBuff.TryGetValue(message.calculationType, out var sum)) return;
+        sum -= message.value;
+        if (sum <= 0) _goldEarnEffectBuff.Remove(message.calculationType);
+        else _goldEarnEffectBuff[message.calculationType] = sum;
+    }
+
+    private void AddGoldFromBossGold(BigNumber gold)
+    {
+        _totalGoldDrop = _totalGoldDrop + gold;
+        this.Pub(MessageId.campaign_gold_drop_change, _totalGoldDrop);
+    }
+
+    /// <summary>Books the win, stops the units and opens the result 2 s of game time later.</summary>
+    public async Task OnWin()
+    {
+        if (IsFinishGame) return;
+        // Decided before the booking publishes anything, so nothing it triggers can decide again.
+        IsFinishGame = true;
+        var campaign = PlayerService.CampaignService;
+        campaign.OnWinBattle();
+        PlayerService.ForceAdSavingService.CanShowModal = true;
+        this.Pub(MessageId.campaign_finish_game, true);
+        await FrameTask.Delay(RESULT_DELAY);
+        var wonLevel = campaign.Level - 1;
+        if (_isBossLevel) OpenBossResult(true);
+        else if (wonLevel >= 2) OpenCampaignResult(true, _totalGoldDrop, wonLevel);
+        else
+        {
+            PlayerService.MoneyService.AddMoney(MoneyType.gold, _totalGoldDrop);
+            ReopenCampaign();
+        }
+    }
+
+    /// <summary>Marks the loss at once and opens the result 2 s of game time later.</summary>
+    public async Task OnLose()
+    {
+        if (IsFinishGame) return;
+        IsFinishGame = true;
+        await FrameTask.Delay(RESULT_DELAY);
+        PlayerService.ForceAdSavingService.CanShowModal = true;
+        FirebaseCampaignTracker.LogLevelLose(PlayerService.CampaignService.Level);
+        this.Pub(MessageId.campaign_finish_game, false);
+        if (_isBossLevel) OpenBossResult(false);
+        else OpenCampaignResult(false, _totalGoldDrop, PlayerService.CampaignService.Level);
+    }
+
+    /// <summary>Shows the merge hand moving from the first to the second slot, for ever; needs two board slots.</summary>
+    public async Task ShowTutorialMerge(List<int> slots)
+    {
+        await FrameTask.Frames(5);
+        if (handTutorial is null || !IsAlive || slots.Count < 2) return;
+        if (!_slotPosAlly.TryGetValue(slots[0], out var from) || !_slotPosAlly.TryGetValue(slots[1], out var to)) return;
+        handTutorial.Transform.Position = from.Position;
+        handTutorial.SetActive(true);
+        _tweener?.Kill();
+        _tweener = handTutorial.Transform.TweenMove(to.Position, 1.5f).SetEase(Ease.InOutCubic).SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>Ends and hides the merge hand.</summary>
+    public void HideTutorialMerge()
+    {
+        _tweener?.Kill();
+        _tweener = null;
+        handTutorial?.SetActive(false);
+    }
+
+    /// <summary>The ally slot object of an id, or null.</summary>
+    public Transform? AllySlot(int slotId) => _slotPosAlly.GetValueOrDefault(slotId);
+
+    /// <summary>The enemy slot object of an id, or null.</summary>
+    public Transform? EnemySlot(int slotId) => _slotPosEnemy.GetValueOrDefault(slotId);
+
+    // The board, the windows and the mode switch are joined in the second half of this class.
+    static partial void ReadSlotId(Transform slot, ref int slotId);
+
+    static partial void ReadRemoteStrengthBarType(ref long type);
+
+    partial void SpawnUnit(PlayerCharacter unit, CharacterType side, Transform slot, bool interact);
+
+    partial void SpawnCoins(Vector3 position, bool split);
+
+    partial void OpenCampaignResult(bool won, BigNumber gold, int level);
+
+    partial void OpenBossResult(bool won);
+
+    partial void ReopenCampaign();
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MessagePubSub;
+
+namespace Character;
+
+/// <summary>
+/// What a unit wants in battle: its target, where it walks and when it attacks, written into the
+/// state machine's inputs and its path agent between <c>start_game</c> and a finish message.
+/// Plays the hurt overlay on every accepted hit. Hears the four finish messages.
+/// </summary>
+public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
+{
+    /// <summary>Half the width of the random spread of the attack distance.</summary>
+    public const float ATTACK_DISTANCE_MODIFY = 0.5f;
+
+    /// <summary>Shortest attack distance drawn; a distance of 0 or less could never be reached.</summary>
+    public const float MinAttackDistance = 0.1f;
+
+    public CharacterBridge characterBridge = null!;
+    protected float _attackDistance;
+    private Action<DamageTransfer>? _onTakenDamage;
+
+    /// <summary>The current target, or null.</summary>
+    public CharacterBridge? Enemy { get; set; }
+
+    /// <summary>The attack distance of this life.</summary>
+    public float AttackDistance
+    {
+        get => _attackDistance;
+        set => _attackDistance = value;
+    }
+
+    /// <summary>True while the behaviour runs.</summary>
+    public bool StartGame { get; set; }
+
+    public virtual void OnBridgeAwake()
+    {
+        this.Sub(MessageId.campaign_finish_game, _ => StartGame = false);
+        this.Sub(MessageId.dungeon_gold_finish_game, _ => StartGame = false);
+        this.Sub(MessageId.dungeon_gem_finish_game, _ => StartGame = false);
+        this.Sub(MessageId.arena_finish_game, _ => StartGame = false);
+    }
+
+    public virtual void OnBridgeStart() { }
+    public virtual void OnBridgeEnable() { }
+    public virtual void OnBridgeDisable() { }
+    public virtual void InitCharacterBridge(CharacterBridge mainBridge) => characterBridge = mainBridge;
+
+    /// <summary>Resets the behaviour for a new life.</summary>
+    public abstract void InitData();
+
+    /// <summary>Stops the behaviour (no caller in play).</summary>
+    public void OnFinishGame() => StartGame = false;
+
+    /// <inheritdoc />
+    protected override void OnEnabled()
+    {
+        var damage = characterBridge?.CharacterDamageBridge;
+        if (damage is not null) damage.OnTakenDamageAction += _onTakenDamage ??= OnTakenDamage;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled()
+    {
+        var damage = characterBridge?.CharacterDamageBridge;
+        if (damage is not null && _onTakenDamage is not null) damage.OnTakenDamageAction -= _onTakenDamage;
+    }
+
+    /// <inheritdoc />
+    protected override void OnStart() => this.Sub(MessageId.start_game, _ => OnStartGame());
+
+    /// <summary>The <c>start_game</c> handler.</summary>
+    protected abstract void OnStartGame();
+
+    private void OnTakenDamage(DamageTransfer damage) => characterBridge.CharacterSpineBridge?.PlayHurt();
+
+    /// <summary>Draws this life's attack distance in [value − 0.5, value + 0.5] (never below 0.1).</summary>
+    public void SetAttackDistance(float value)
+    {
+        var d = GameRandom.Range(value - ATTACK_DISTANCE_MODIFY, value + ATTACK_DISTANCE_MODIFY);
+        _attackDistance = MathF.Max(d, MinAttackDistance);
+    }
+
+    /// <summary>True when the target exists and stands within the attack distance.</summary>
+    public bool CheckIfCurrentEnemyInRange() =>
+        Enemy is not null && Enemy.IsAlive && CustomUtilities.IsCloseTo(characterBridge.GetCharacterPosition(), Enemy.GetCharacterPosition(), AttackDistance);
+
+    public bool CheckIfInRangeAttack(Vector3 point) => CustomUtilities.IsCloseTo(characterBridge.GetCharacterPosition(), point, AttackDistance);
+
+    public Vector2 PositionWithMaxAttackRange
+    {
+        get
+        {
+            var p = characterBridge.GetCharacterPosition();
+            return new Vector2(p.X + AttackDistance, p.Y);
+        }
+    }
+
+    /// <summary>The movement input (zero while the unit cannot move); a zero movement stops the path agent.</summary>
+    public void SetActionMovement(Vector2 movement)
+    {
+        var effects = characterBridge.CharacterEffectBridge;
+        if (effects is not null && !effects.CanMove()) movement = Vector2.Zero;
+        var controller = characterBridge.CharacterStateController;
+        if (controller is not null) controller.characterActions.movement.value = movement;
+        if (movement.LengthSquared() < 1e-10f) characterBridge.NavAgent?.Stop();
+    }
+
+    /// <summary>The attack input: the wish and the effect part's permission.</summary>
+    public void SetActionAttack(bool attack)
+    {
+        var controller = characterBridge.CharacterStateController;
+        if (controller is null) return;
+        var can = characterBridge.CharacterEffectBridge?.CanAttack() ?? true;
+        controller.characterActions.attack.value = attack && can;
+    }
+
+    /// <summary>Writes the agent's moving direction straight into the movement input.</summary>
+    protected void CopyAgentDirection()
+    {
+        var controller = characterBridge.CharacterStateController;
+        if (controller is not null) controller.characterActions.movement.value = characterBridge.NavAgent?.Direction ?? Vector2.Zero;
+    }
+
+    /// <summary>True when the unit's health is gone.</summary>
+    protected bool IsOwnDead => characterBridge.CharacterStatsBridge?.IsDead() ?? false;
+
+    /// <summary>True when the unit is alive (health above zero).</summary>
+    protected static bool IsLiving(CharacterBridge c) => !(c.CharacterStatsBridge?.IsDead() ?? true);
+}

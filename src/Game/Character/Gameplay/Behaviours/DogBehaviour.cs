@@ -1,0 +1,222 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Tweening;
+
+namespace Character;
+
+/// <summary>
+/// Character 5's leaping behaviour: 3 s of game time after <c>start_game</c> it leaps (1 s) to land
+/// 5 units beyond the unit farthest away horizontally among the six closest in height, then
+/// fights like the default behaviour.
+/// </summary>
+public sealed class DogBehaviour : CharacterBehaviour
+{
+    public const float TIME_FIND_ENEMY = 0.5f;
+    public const float TIMER_CHECK_MOVEMENT = 0.5f;
+    public const float FIRST_TIME_WAIT = 3f;
+
+    /// <summary>Length of the leap in seconds of game time.</summary>
+    public const float LeapSeconds = 1f;
+
+    /// <summary>How far beyond its target the unit lands.</summary>
+    public const float LeapBeyond = 5f;
+
+    private const int ShortlistSize = 6;
+
+    private readonly List<CharacterBridge> _enemies = new();
+    private readonly List<CharacterBridge> _shortlist = new(ShortlistSize + 1);
+    private float _timerCheckMovement;
+    private float _timerFindEnemy;
+    private bool _firstTime;
+    private TweenHandle? _leap;
+    private Action? _onLanded;
+
+    /// <summary>True until the leap phase is over.</summary>
+    public bool IsInLeapPhase => _firstTime;
+
+    /// <summary>A new life: no target, stopped, a new attack distance, the leap ahead. A leap still running from the last life stops.</summary>
+    public override void InitData()
+    {
+        Enemy = null;
+        _enemies.Clear();
+        StartGame = false;
+        SetAttackDistance(characterBridge.CharacterStatsBridge?.GetCurrentStatWithNormalValue(StatType.attack_range) ?? 0f);
+        _firstTime = true;
+        _leap?.Kill(complete: false);
+        _leap = null;
+    }
+
+    /// <inheritdoc />
+    protected override void OnStartGame()
+    {
+        _timerFindEnemy = FIRST_TIME_WAIT;
+        StartGame = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnPhysicsStep()
+    {
+        if (!StartGame) return;
+        var dt = Time.FixedDeltaTime;
+        if (_firstTime)
+        {
+            _timerFindEnemy -= dt;
+            if (_timerFindEnemy <= 0f) FirstTimeMove();
+            return;
+        }
+        CalculateAction(dt);
+    }
+
+    /// <summary>
+    /// The leap. A unit that died while it waited does not leap (its die animation would be
+    /// replaced by the run and the body never returned); it ends the leap phase where it lies.
+    /// </summary>
+    public void FirstTimeMove()
+    {
+        _timerFindEnemy = FIRST_TIME_WAIT;
+        if (IsOwnDead)
+        {
+            _firstTime = false;
+            return;
+        }
+        CombatTargets.CopyOpposite(characterBridge, _enemies);
+        Enemy = CheckOppositeEnemy();
+        if (Enemy is null)
+        {
+            _firstTime = false;
+            return;
+        }
+        characterBridge.CharacterSpineBridge?.PlayRun();
+        var here = characterBridge.GetCharacterPosition();
+        var target = Enemy.GetCharacterPosition();
+        var x = here.X > target.X ? target.X - LeapBeyond : target.X + LeapBeyond;
+        _leap = characterBridge.myTransform.TweenMove(new Vector3(x, here.Y, 0f), LeapSeconds).SetEase(Ease.Linear).OnComplete(_onLanded ??= OnLanded);
+    }
+
+    private void OnLanded()
+    {
+        _leap = null;
+        _firstTime = false;
+    }
+
+    /// <summary>Among the six candidates closest in height (character 5 skipped), the one farthest away in x; ties to the later.</summary>
+    public CharacterBridge? CheckOppositeEnemy()
+    {
+        CombatTargets.RemoveDead(_enemies);
+        if (_enemies.Count == 0) return null;
+        var here = characterBridge.GetCharacterPosition();
+        _shortlist.Clear();
+        foreach (var c in _enemies)
+        {
+            if (c.characterId == 5) continue;
+            var dy = MathF.Abs(here.Y - c.GetCharacterPosition().Y);
+            if (_shortlist.Count >= ShortlistSize)
+            {
+                var lastDy = MathF.Abs(here.Y - _shortlist[^1].GetCharacterPosition().Y);
+                if (!(dy < lastDy)) continue;
+                _shortlist.RemoveAt(_shortlist.Count - 1);
+            }
+            var at = _shortlist.Count;
+            while (at > 0 && MathF.Abs(here.Y - _shortlist[at - 1].GetCharacterPosition().Y) > dy) at--;
+            _shortlist.Insert(at, c);
+        }
+        var best = 0f;
+        CharacterBridge? choice = null;
+        foreach (var c in _shortlist)
+        {
+            var dx = MathF.Abs(here.X - c.GetCharacterPosition().X);
+            if (dx >= best)
+            {
+                best = dx;
+                choice = c;
+            }
+        }
+        return choice;
+    }
+
+    /// <summary>The farthest living candidate in a straight line, skipping character 5 (no caller in play).</summary>
+    public CharacterBridge? CheckFurthestValidEnemy()
+    {
+        CombatTargets.RemoveDead(_enemies);
+        var here = characterBridge.GetCharacterPosition();
+        var best = -1f;
+        CharacterBridge? choice = null;
+        foreach (var c in _enemies)
+        {
+            if (c.characterId == 5) continue;
+            var d = Vector3.Distance(here, c.GetCharacterPosition());
+            if (d >= best)
+            {
+                best = d;
+                choice = c;
+            }
+        }
+        return choice;
+    }
+
+    public CharacterBridge? FindValidEnemyFurthest() => CheckOppositeEnemy();
+
+    /// <summary>The fighting step, as the default behaviour's.</summary>
+    public void CalculateAction(float dt)
+    {
+        if (IsOwnDead)
+        {
+            SetActionMovement(Vector2.Zero);
+            return;
+        }
+        CheckCanFindEnemy(dt);
+        if (Enemy is null)
+        {
+            SetActionMovement(Vector2.Zero);
+            return;
+        }
+        if (CheckEnemyDead())
+        {
+            FindEnemy();
+            return;
+        }
+        if (CheckIfCurrentEnemyInRange())
+        {
+            Attack();
+            return;
+        }
+        SetActionAttack(false);
+        EstimateMovementTarget(dt);
+    }
+
+    public void CheckCanFindEnemy(float dt)
+    {
+        if (_timerFindEnemy <= 0f) FindEnemy();
+        else _timerFindEnemy -= dt;
+    }
+
+    public void FindEnemy()
+    {
+        CombatTargets.CopyOpposite(characterBridge, _enemies);
+        Enemy = CheckNearestEnemy();
+        _timerFindEnemy = TIME_FIND_ENEMY;
+    }
+
+    public CharacterBridge? CheckNearestEnemy() => CombatTargets.Nearest(characterBridge, _enemies);
+
+    public bool CheckEnemyDead() => Enemy is not null && (Enemy.CharacterStatsBridge?.IsDead() ?? true);
+
+    public bool CheckIfCanAttack(float dt) => CheckIfCurrentEnemyInRange();
+
+    public void Attack()
+    {
+        SetActionMovement(Vector2.Zero);
+        SetActionAttack(true);
+    }
+
+    public void EstimateMovementTarget(float dt)
+    {
+        CopyAgentDirection();
+        _timerCheckMovement -= dt;
+        var canMove = characterBridge.CharacterEffectBridge?.CanMove() ?? true;
+        if (!canMove || _timerCheckMovement > 0f || Enemy is null) return;
+        _timerCheckMovement = TIMER_CHECK_MOVEMENT;
+        var p = Enemy.GetCharacterPosition();
+        characterBridge.NavAgent?.SetDestination(p.X, p.Y);
+    }
+}

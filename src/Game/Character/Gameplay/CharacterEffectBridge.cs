@@ -1,0 +1,149 @@
+using Effect;
+using Gameplay;
+using MergeBattle.Engine;
+
+namespace Character;
+
+/// <summary>
+/// The effect part: turns the records a hit carries into timed effects (at most one per type),
+/// counts them down each physics step in game time, reports the stun gate and places the on-hit
+/// visual for every accepted hit.
+/// </summary>
+public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
+{
+    public SceneObject? stunEffect;
+
+    private readonly Dictionary<EffectType, Dictionary<int, EffectBase>> _effects = new();
+    private CharacterBridge _characterBridge = null!;
+    // Reused step snapshots of the map's types and keys, so a step allocates nothing.
+    private readonly List<EffectType> _typesSnapshot = new();
+    private readonly List<int> _keysSnapshot = new();
+
+    public void OnBridgeAwake()
+    {
+        if (_characterBridge.CharacterDamageBridge is not null) _characterBridge.CharacterDamageBridge.OnTakenDamageAction += OnTakeDamage;
+    }
+
+    public void OnBridgeStart() { }
+    public void OnBridgeEnable() { }
+    public void OnBridgeDisable() { }
+    public void InitCharacterBridge(CharacterBridge mainBridge) => _characterBridge = mainBridge;
+
+    /// <summary>Every life starts without effects.</summary>
+    public void InitData() => RemoveAllEffect();
+
+    /// <inheritdoc />
+    protected override void OnPhysicsStep()
+    {
+        if (_effects.Count > 0) UpdateEffects(Time.FixedDeltaTime);
+    }
+
+    /// <summary>Applies a hit's records in order, keyed by the unit's own instance id.</summary>
+    public void AddEffects(List<EffectData> effects)
+    {
+        ArgumentNullException.ThrowIfNull(effects);
+        var key = _characterBridge.InstanceId();
+        for (var i = 0; i < effects.Count; i++) ActiveEffect(effects[i], key);
+    }
+
+    /// <summary>Applies one record: a live effect of its type is exited and re-entered with it, else a new one starts.</summary>
+    public void ActiveEffect(EffectData effectData, int instanceId)
+    {
+        ArgumentNullException.ThrowIfNull(effectData);
+        if (TryGetCurrentEffect(effectData.effectType, instanceId, out var current))
+        {
+            if (!current.StatusExited) current.ExitStatus();
+            current.InitData(effectData, _characterBridge);
+            current.EnterStatus();
+            return;
+        }
+        var effect = EffectHelper.CreateAndGetEffect(effectData.effectType);
+        if (effect is null) return;
+        effect.InitData(effectData, _characterBridge);
+        AddEffect(effectData.effectType, instanceId, effect);
+        effect.EnterStatus();
+        if (_effects.ContainsKey(EffectType.stun)) stunEffect?.SetActive(true);
+    }
+
+    public bool TryGetCurrentEffect(EffectType effectType, int instanceId, out EffectBase effect)
+    {
+        if (_effects.TryGetValue(effectType, out var byKey) && byKey.TryGetValue(instanceId, out var e))
+        {
+            effect = e;
+            return true;
+        }
+        effect = null!;
+        return false;
+    }
+
+    public void AddEffect(EffectType effectType, int instanceId, EffectBase effectBase)
+    {
+        if (!_effects.TryGetValue(effectType, out var byKey)) _effects[effectType] = byKey = new Dictionary<int, EffectBase>();
+        byKey[instanceId] = effectBase;
+    }
+
+    public void RemoveEffect(EffectType effectType, int instanceId)
+    {
+        if (!_effects.TryGetValue(effectType, out var byKey) || !byKey.TryGetValue(instanceId, out var e)) return;
+        if (!e.StatusExited) e.ExitStatus();
+        byKey.Remove(instanceId);
+        if (byKey.Count == 0) _effects.Remove(effectType);
+    }
+
+    /// <summary>Every effect exits (unless it already has) and is dropped; the stun visual hides.</summary>
+    public void RemoveAllEffect()
+    {
+        foreach (var byKey in _effects.Values)
+            foreach (var e in byKey.Values)
+                if (!e.StatusExited) e.ExitStatus();
+        _effects.Clear();
+        stunEffect?.SetActive(false);
+    }
+
+    /// <summary>False while a stun is held (until the step after it ran out).</summary>
+    public bool CanMove() => !_effects.ContainsKey(EffectType.stun);
+
+    /// <summary>False while a stun is held.</summary>
+    public bool CanAttack() => !_effects.ContainsKey(EffectType.stun);
+
+    /// <summary>True when an effect of the type is held.</summary>
+    public bool HasEffect(EffectType effectType) => _effects.ContainsKey(effectType);
+
+    /// <summary>One step: exited effects are dropped, the others step; empty types go; the stun visual follows the gate.</summary>
+    public void UpdateEffects(float dt)
+    {
+        _typesSnapshot.Clear();
+        foreach (var t in _effects.Keys) _typesSnapshot.Add(t);
+        foreach (var type in _typesSnapshot)
+        {
+            if (!_effects.TryGetValue(type, out var byKey)) continue;
+            _keysSnapshot.Clear();
+            foreach (var k in byKey.Keys) _keysSnapshot.Add(k);
+            foreach (var key in _keysSnapshot)
+            {
+                if (!byKey.TryGetValue(key, out var e) || !e.StatusStarted) continue;
+                if (e.StatusExited) byKey.Remove(key);
+                else e.OnUpdate(dt);
+            }
+        }
+        foreach (var type in _typesSnapshot)
+            if (_effects.TryGetValue(type, out var byKey) && byKey.Count == 0) _effects.Remove(type);
+        if (!_effects.ContainsKey(EffectType.stun)) stunEffect?.SetActive(false);
+    }
+
+    /// <summary>Places the pooled on-hit visual at a hit point of the unit, facing the attacker.</summary>
+    public void OnTakeDamage(DamageTransfer obj)
+    {
+        var visual = GameplayHelper.SpawnOnHitEffect();
+        if (visual is null) return;
+        visual.Transform.Position = _characterBridge.GetRandomShouldBeHitPos();
+        var x = 0f;
+        if (obj.sourceDamage is { } attacker && attacker.IsAlive)
+        {
+            var d = attacker.GetCharacterPosition() - _characterBridge.GetCharacterPosition();
+            var len = d.Length();
+            if (len > 0.00001f) x = d.X / len;
+        }
+        CustomUtilities.FaceRight(visual.Transform, x > 0f);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Tweening;
+
+namespace Character;
+
+/// <summary>An arcing projectile: one jump of height <see cref="jumpPower"/> over <see cref="flyTime"/> seconds of game time; the hit lands at the jump's end.</summary>
+public sealed class BulletCurve : Bullet
+{
+    public float flyTime = 0.6f;
+    public float jumpPower = 10f;
+
+    private TweenHandle? _jump;
+    private Action? _onFinishFly;
+
+    /// <inheritdoc />
+    public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
+    {
+        _damageTransfer = damageTransfer;
+        if (isHaveStartEffect && startEffect is not null) SpawnVisual(startEffect);
+        SceneObject.SetActive(true);
+        _jump?.Kill(complete: false);
+        _jump = Transform.TweenJump(targetPosition, jumpPower, 1, flyTime).SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
+    }
+
+    private void OnFinishFly()
+    {
+        _jump = null;
+        OnContactTarget();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled()
+    {
+        _jump?.Kill(complete: false);
+        _jump = null;
+        DeliverOnDisable();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Tweening;
+
+namespace Character;
+
+/// <summary>
+/// A straight projectile at constant speed over <see cref="flyTime"/> seconds of game time. Every
+/// frame it tests contact on x alone (reached or passed the target x, or within 0.2 of it); the
+/// move's end counts as contact too.
+/// </summary>
+public sealed class BulletLinear : Bullet
+{
+    public float flyTime = 0.3f;
+    public Transform? effectBullet;
+
+    private Vector2 _direction;
+    private Vector3 _targetPosition;
+    private TweenHandle? _flyTween;
+    private Action? _onFlyEnd;
+
+    /// <inheritdoc />
+    public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
+    {
+        _targetPosition = targetPosition;
+        _damageTransfer = damageTransfer;
+        var here = Transform.Position;
+        _direction = new Vector2(targetPosition.X - here.X, targetPosition.Y - here.Y);
+        if (rotateToTarget && effectBullet is not null)
+            effectBullet.Rotation = MathF.Atan2(_direction.Y, _direction.X) * (180f / MathF.PI);
+        if (isHaveStartEffect && startEffect is not null)
+        {
+            var muzzle = SpawnVisual(startEffect);
+            if (effectBullet is not null) muzzle.Transform.Rotation = effectBullet.Rotation;
+        }
+        SceneObject.SetActive(true);
+        _flyTween?.Kill(complete: false);
+        _flyTween = Transform.TweenMove(_targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
+    }
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        if (_takeDamage || _damageTransfer.specificTarget is null) return;
+        if (CustomUtilities.IsContactedByX(Transform.Position.X, _targetPosition.X, _direction.X)) OnContactTarget();
+    }
+
+    private void OnFlyEnd()
+    {
+        _flyTween = null;
+        if (!_takeDamage) OnContactTarget();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled()
+    {
+        _flyTween?.Kill(complete: false);
+        _flyTween = null;
+        DeliverOnDisable();
+    }
+}

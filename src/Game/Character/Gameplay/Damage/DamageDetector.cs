@@ -1,0 +1,79 @@
+using MergeBattle.Engine;
+using MergeBattle.Engine.Physics;
+
+namespace Character;
+
+/// <summary>
+/// Reports the damageable objects that its trigger colliders touch: each at most once per kind of
+/// contact in a physics step, however many of its colliders touch. The damageable of each collider
+/// transform is looked up once and cached.
+/// </summary>
+public class DamageDetector : Behaviour, ITriggerHandler
+{
+    private readonly Dictionary<Transform, IDamageable> _damageableObjects = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _onEnterDirtyTransforms = new();
+    private readonly List<int> _onStayDirtyTransforms = new();
+    private readonly List<int> _onExitDirtyTransforms = new();
+
+    public event Action<IDamageable>? OnEnterActionEvent;
+    public event Action<IDamageable, Transform>? OnEnterActionEventWithTransformEvent;
+    public event Action<IDamageable, CharacterBridge?>? OnEnterActionWithCharacterBridgeEvent;
+
+    /// <inheritdoc />
+    protected override void OnPhysicsStep()
+    {
+        _onEnterDirtyTransforms.Clear();
+        _onStayDirtyTransforms.Clear();
+        _onExitDirtyTransforms.Clear();
+    }
+
+    public virtual void ProcessEnterAction(IDamageable damageable) => OnEnterActionEvent?.Invoke(damageable);
+
+    public virtual void ProcessEnterActionWithTransform(IDamageable damageable, Transform transform) =>
+        OnEnterActionEventWithTransformEvent?.Invoke(damageable, transform);
+
+    public virtual void ProcessEnterActionWithCharacterBridge(IDamageable damageable, CharacterBridge? characterBridge) =>
+        OnEnterActionWithCharacterBridgeEvent?.Invoke(damageable, characterBridge);
+
+    public virtual void ProcessStayAction(IDamageable damageable) { }
+
+    public virtual void ProcessExitAction(IDamageable damageable) { }
+
+    /// <inheritdoc />
+    public virtual void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!Report(other.Transform, _onEnterDirtyTransforms, out var damageable)) return;
+        ProcessEnterAction(damageable);
+        ProcessEnterActionWithTransform(damageable, other.Transform);
+        ProcessEnterActionWithCharacterBridge(damageable, other.GetComponentInBranch<CharacterBridge>());
+    }
+
+    /// <inheritdoc />
+    public virtual void OnTriggerStay2D(Collider2D other)
+    {
+        if (Report(other.Transform, _onStayDirtyTransforms, out var damageable)) ProcessStayAction(damageable);
+    }
+
+    /// <inheritdoc />
+    public virtual void OnTriggerExit2D(Collider2D other)
+    {
+        if (Report(other.Transform, _onExitDirtyTransforms, out var damageable)) ProcessExitAction(damageable);
+    }
+
+    private bool Report(Transform transform, List<int> dirty, out IDamageable damageable)
+    {
+        damageable = null!;
+        if (!Enabled || !transform.IsAlive) return false;
+        if (!_damageableObjects.TryGetValue(transform, out var found))
+        {
+            found = transform.GetComponent<IDamageable>();
+            if (found is null) return false;
+            _damageableObjects[transform] = found;
+        }
+        var id = transform.InstanceId;
+        if (dirty.Contains(id)) return false;
+        dirty.Add(id);
+        damageable = found;
+        return true;
+    }
+}

@@ -1,0 +1,31 @@
+using MergeBattle.Engine;
+
+namespace Character;
+
+/// <summary>What the two attack states share: facing the target and the animation speed.</summary>
+internal static class AttackTiming
+{
+    /// <summary>Slowest attack animation speed; a lower stat (a missing row, strong debuffs) would freeze the attack.</summary>
+    public const float MinAttackTimeScale = 0.1f;
+
+    /// <summary>Turns the animation part towards the target (no target or same x: unchanged).</summary>
+    public static void FaceEnemy(CharacterBridge self, CharacterBridge? enemy)
+    {
+        var spine = self.CharacterSpineBridge;
+        if (spine is null || enemy is null || !enemy.IsAlive) return;
+        var dx = enemy.GetCharacterPosition().X - self.GetCharacterPosition().X;
+        if (dx != 0f) CustomUtilities.FaceRight(spine.MyTransform, dx > 0f);
+    }
+
+    /// <summary>The attack-speed stat as the animation's time scale, raised to the floor when it is too low.</summary>
+    public static float LoadAttackSpeed(CharacterBridge self)
+    {
+        var s = self.CharacterStatsBridge?.GetCurrentStatWithNormalValue(StatType.attack_speed) ?? 1f;
+        if (s >= MinAttackTimeScale) return s;
+        Log.Warning($"Attack speed {s} of character {self.characterId} is too low; using {MinAttackTimeScale}.");
+        return MinAttackTimeScale;
+    }
+
+    /// <summary>True when the unit exists.</summary>
+    public static bool Exists(CharacterBridge? unit) => unit is not null && unit.IsAlive;
+}

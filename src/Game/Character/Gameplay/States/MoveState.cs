@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Character;
+
+/// <summary>Walking: plays run and faces the movement; the path agent does the moving.</summary>
+public sealed class MoveState : CharacterState
+{
+    private Vector2 _direction;
+
+    public override CharacterStateType CharacterStateType => CharacterStateType.run;
+
+    public override void EnterBehaviour(float dt, CharacterState? fromState) => characterBridge.CharacterSpineBridge?.PlayRun();
+
+    public override void UpdateBehaviour(float dt)
+    {
+        _direction = Actions.movement.value;
+        var spine = characterBridge.CharacterSpineBridge;
+        if (spine is null || _direction.X == 0f) return;
+        CustomUtilities.FaceRight(spine.MyTransform, _direction.X > 0f);
+    }
+
+    public override void ExitBehaviour(float dt, CharacterState? toState) { }
+
+    public override void CheckExitTransition()
+    {
+        if (IsDead) characterStateController.EnqueueTransition(CharacterStateType.die);
+        else if (!Actions.movement.Detected) characterStateController.EnqueueTransition(CharacterStateType.idle);
+    }
+}

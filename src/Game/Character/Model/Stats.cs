@@ -1,0 +1,45 @@
+using Resource;
+
+namespace Character;
+
+/// <summary>A unit's stat table. A missing stat reads as one (normal value 0).</summary>
+public sealed class Stats
+{
+    public Dictionary<StatType, BigNumber> allStats;
+
+    public Stats() => allStats = new Dictionary<StatType, BigNumber>();
+
+    /// <summary>A deep copy (big numbers are values, so copying the map copies them).</summary>
+    public Stats(Stats other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        allStats = new Dictionary<StatType, BigNumber>(other.allStats);
+    }
+
+    /// <summary>From stat cells; a later cell of the same stat replaces an earlier one.</summary>
+    public Stats(IEnumerable<StatData> stats) : this()
+    {
+        ArgumentNullException.ThrowIfNull(stats);
+        foreach (var s in stats) allStats[s.statType] = new BigNumber(s.allValues);
+    }
+
+    /// <summary>The stored number, or one when the table lacks the stat.</summary>
+    public BigNumber GetStat(StatType statType) => allStats.TryGetValue(statType, out var v) ? v : BigNumber.One;
+
+    /// <summary>The stat in the normal unit, or 0 when the table lacks it.</summary>
+    public float GetStatWithNormalValue(StatType statType) => allStats.TryGetValue(statType, out var v) ? v.GetUnit(UnitType.normal) : 0f;
+
+    /// <summary>Adds to the stored number, or stores a copy when absent.</summary>
+    public void AddStat(StatType statType, BigNumber bigNumberAdd) =>
+        allStats[statType] = allStats.TryGetValue(statType, out var v) ? v + bigNumberAdd : bigNumberAdd;
+
+    /// <summary>Stores a copy of the number.</summary>
+    public void ReplaceStat(StatType statType, BigNumber bigNumberReplace) => allStats[statType] = bigNumberReplace;
+
+    /// <summary>Copies another table's numbers into this one, replacing its own (no new map).</summary>
+    internal void CopyFrom(Stats other)
+    {
+        allStats.Clear();
+        foreach (var (k, v) in other.allStats) allStats[k] = v;
+    }
+}

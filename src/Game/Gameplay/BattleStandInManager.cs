@@ -1,0 +1,41 @@
+using Character;
+using MessagePubSub;
+
+namespace Gameplay;
+
+/// <summary>
+/// The least battle manager: keeps the alive registries from <c>spawn_ally</c>, <c>spawn_enemy</c>
+/// and <c>character_die</c>, and decides the battle when a side is empty (then publishes
+/// <c>campaign_finish_game</c> with true when allies are left). Used by headless battles until
+/// the game modes bring their own managers. Hears <c>spawn_ally</c>, <c>spawn_enemy</c>, <c>character_die</c>.
+/// </summary>
+public sealed class BattleStandInManager : ManagerModeBase
+{
+    /// <summary>Whether allies won, once decided.</summary>
+    public bool? AlliesWon { get; private set; }
+
+    /// <summary>When true the battle is decided as soon as one side has no living fighter.</summary>
+    public bool decideWhenSideEmpty = true;
+
+    /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        base.OnAlive();
+        this.Sub(MessageId.spawn_ally, m => Add(aliveAllies, (CharacterBridge)m));
+        this.Sub(MessageId.spawn_enemy, m => Add(aliveEnemies, (CharacterBridge)m));
+        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m));
+    }
+
+    private static void Add(OrderedDictionary<int, CharacterBridge> registry, CharacterBridge unit) => registry[unit.InstanceId()] = unit;
+
+    private void OnCharacterDie(int instanceId)
+    {
+        aliveAllies.Remove(instanceId);
+        aliveEnemies.Remove(instanceId);
+        if (!decideWhenSideEmpty || IsFinishGame) return;
+        if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
+        IsFinishGame = true;
+        AlliesWon = aliveAllies.Count > 0;
+        this.Pub(MessageId.campaign_finish_game, AlliesWon.Value);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.UI;
+using Money;
+using Player;
+using Resource;
+using UI.Buttons;
+using UI.Widgets;
+
+namespace MergeBattle.Game.Tests.Buttons;
+
+public sealed class ButtonCostTests : GameFixture
+{
+    private readonly ButtonCost _cost;
+    private readonly Text _label;
+
+    public ButtonCostTests()
+    {
+        var button = UiFactory.Button(UiTestKit.Canvas(), "Summon", "green", new Vector2(300, 120), Vector2.Zero);
+        button.SceneObject.SetActive(false);
+        _cost = button.SceneObject.AddComponent<ButtonCost>();
+        _label = UiFactory.Label(button.Transform, "Cost", "", 40, new Vector2(200, 60), Vector2.Zero);
+        _cost.costTxt = _label;
+        button.SceneObject.SetActive(true);
+    }
+
+    [Fact]
+    public void A_gem_price_turns_red_when_spending_leaves_too_few_gems_and_white_again_when_gems_come_in()
+    {
+        PlayerService.MoneyService.AddMoney(MoneyType.gem, 120);
+        _cost.InitData(MoneyType.gem, new BigNumber(UnitType.normal, 100f));
+        Assert.Equal(Color.White, _label.Color);
+        Assert.Equal("100", _label.Value);
+
+        PlayerService.MoneyService.SubMoney(MoneyType.gem, new BigNumber(UnitType.normal, 50f));
+        Assert.Equal(Color.Red, _label.Color);
+
+        PlayerService.MoneyService.AddMoney(MoneyType.gem, 30);
+        Assert.Equal(Color.White, _label.Color);
+        Assert.True(_cost.IsHaveEnoughMoney());
+        Assert.Same(_cost.GetComponent<ButtonExtent>(), _cost.Button);
+    }
+
+    [Fact]
+    public void A_change_of_another_currency_leaves_the_colour_alone()
+    {
+        _cost.InitData(MoneyType.gem, new BigNumber(UnitType.normal, 10f));
+        Assert.Equal(Color.Red, _label.Color);
+        _label.Color = Color.Blue; // marks the last colouring
+
+        PlayerService.MoneyService.AddMoney(MoneyType.gold, 50);
+
+        Assert.Equal(Color.Blue, _label.Color);
+    }
+
+    [Fact]
+    public void Before_its_first_price_the_button_colours_nothing()
+    {
+        _label.Color = Color.Blue;
+
+        PlayerService.MoneyService.AddMoney(MoneyType.gem, 5);
+        _cost.ReloadCost();
+
+        Assert.Equal(Color.Blue, _label.Color);
+    }
+}
