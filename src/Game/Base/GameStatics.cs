@@ -30,6 +30,7 @@ internal static class GameStatics
         Utils.ServiceLinks.Reset();
         Campaign.CampaignService.Reset();
         MyFirebase.FirebaseService.Reset();
+        Ads.AdsService.ResetStatics();
         Campaign.CampaignService.ResetOfferListeners();
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }
