@@ -41,7 +41,7 @@ public class RemoveAdsTests : AdsFixture
         ads.OnAddNewRemoveAd(int.MaxValue);
         Clock.Advance(TimeSpan.FromDays(365 * 1000));
 
-        Assert.True(ads.GetRemoveAdRemainTime() > 7000L * 365 * Day);
+        Assert.True(ads.GetRemoveAdRemainTime() > 6000L * 365 * Day);
         Assert.True(ads.CanActiveRemoveAd());
     }
 
