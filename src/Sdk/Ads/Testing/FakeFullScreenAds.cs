@@ -35,8 +35,15 @@ public sealed class FakeFullScreenAds : IRewardedAds
     /// <inheritdoc />
     public void LoadAd(string adUnitId) => Loads.Add(adUnitId);
 
+    /// <summary>How many times readiness was asked.</summary>
+    public int ReadyChecks { get; private set; }
+
     /// <inheritdoc />
-    public bool IsAdReady(string adUnitId) => Ready.Contains(adUnitId);
+    public bool IsAdReady(string adUnitId)
+    {
+        ReadyChecks++;
+        return Ready.Contains(adUnitId);
+    }
 
     /// <inheritdoc />
     public void ShowAd(string adUnitId, string? placement = null)
