@@ -28,9 +28,19 @@ internal static class GameStatics
         Localize.LocalizeService.Reset();
         MergeBattle.Engine.Localization.Localization.Reset();
         Utils.ServiceLinks.Reset();
-        Campaign.CampaignService.Reset();
+        Authentication.AuthService.s_playerCollection = null;
         MyFirebase.FirebaseService.Reset();
         Ads.AdsService.ResetStatics();
+        Character.PlayerCharacterSlot.ResetActive();
+        MyAppsflyer.AppsflyerService.Reset();
+        MergeBattle.Game.Initialize.ResetStatics();
+        MergeBattle.Game.OutsideServices.Reset();
+        MyUI.Service.ModalCloseReporter.Reset();
+        MyUI.Runtime.Core.Screens.ScreenContainer.Init();
+        MyUI.Runtime.Core.Modals.ModalContainer.Init();
+        MyUI.Runtime.Core.Activities.ActivityContainer.Init();
+        MyUI.Runtime.Core.Views.GlobalContainerLayerManager.Init();
+        Campaign.CampaignService.Reset();
         Campaign.CampaignService.ResetOfferListeners();
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }

@@ -18,6 +18,15 @@ public sealed class BattleStandInManager : ManagerModeBase
     public bool decideWhenSideEmpty = true;
 
     /// <inheritdoc />
+    public override GameplayMode GameplayMode => GameplayMode.campaign;
+
+    /// <inheritdoc />
+    public override void OnOpenMode() => IsFinishGame = false;
+
+    /// <inheritdoc />
+    public override void OnCloseMode() { }
+
+    /// <inheritdoc />
     protected override void OnAlive()
     {
         base.OnAlive();

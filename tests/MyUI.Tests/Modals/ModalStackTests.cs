@@ -101,6 +101,30 @@ public sealed class ModalStackTests : IDisposable
         Assert.Empty(_layer.Modals);
     }
 
+    [Fact]
+    public void An_animated_push_after_a_later_frame_load_runs_its_did_hooks_on_the_frame_its_enter_ends()
+    {
+        _layer.Push(Now("M1"));
+        _layer.AddCallbackReceiver(new ModalListener("R", _ui.Hooks));
+        _ui.Hooks.Clear();
+        _layer.Push("M2");
+        Assert.Empty(_ui.Hooks);
+
+        var stamped = new List<string>();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            _ui.Host.Frame(0.1f);
+            stamped.AddRange(_ui.TakeHooks().Select(h => $"{frame}:{h}"));
+        }
+        // The backdrop template is still loaded for M1's backdrop; M2's loads on frame 1. The backdrop
+        // then fades over frames 2-4 and the modal grows over frames 5-7.
+        Assert.Equal(new[]
+        {
+            "1:M2.Initialize", "1:R.BeforePush(M2,M1)", "1:M1.WillPushExit", "1:M2.WillPushEnter",
+            "7:M1.DidPushExit", "7:M2.DidPushEnter", "7:R.AfterPush(M2,M1)",
+        }, stamped);
+    }
+
     private ModalBackdrop BackdropAtChild(int index) => _layer.Transform.GetChild(index).SceneObject.GetComponent<ModalBackdrop>()!;
 
     [Fact]
@@ -197,5 +221,61 @@ public sealed class ModalStackTests : IDisposable
 
         _layer.Push(Now("M1"));
         Assert.Single(_layer.Modals);
+    }
+}
+
+public sealed class ModalFailureTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void A_pop_whose_hook_throws_keeps_the_modal_with_its_backdrop_and_unlocks_the_layer()
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop();
+        _ui.Register<StubbornModal>("Stubborn");
+        layer.Push(new ModalOptions("Stubborn", playAnimation: false, loadAsync: false));
+
+        var task = layer.PopAsync(false);
+        Assert.True(task.IsFaulted);
+        Assert.Single(layer.Modals);
+        Assert.Single(layer.Backdrops);
+        Assert.False(layer.IsInTransition);
+        Assert.True(layer.Interactable);
+    }
+
+    private sealed class StubbornModal : Modal
+    {
+        public override Task WillPopExit(IReadOnlyList<object?> args) => throw new InvalidOperationException("stays");
+    }
+}
+
+public sealed class BackdropClickTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_click_reaches_the_backdrop_only_where_its_modal_does_not_catch_it(bool modalHasPanel, bool pops)
+    {
+        var layer = _ui.CreateModals();
+        _ui.RegisterBackdrop(closeWhenClicked: true);
+        _ui.RegisterModal("M", m => { if (modalHasPanel) m.SceneObject.AddComponent<Image>().Color = Color.White; });
+        layer.Push(new ModalOptions("M", playAnimation: false, loadAsync: false));
+        _ui.Frames(1);
+
+        var platform = (MergeBattle.Engine.Platform.HeadlessPlatform)_ui.Host.Platform;
+        platform.MovePointer(new System.Numerics.Vector2(270, 480));
+        platform.PressPointer();
+        _ui.Frames(1);
+        platform.ReleasePointer();
+        _ui.Frames(60);
+
+        Assert.Equal(pops ? 0 : 1, layer.Modals.Count);
     }
 }

@@ -1,7 +1,8 @@
-using MergeBattle.Engine;
+using MergeBattle.Game;
 using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Lifecycle;
 using MergeBattle.Sdk.Settings;
+using MyUI.Service;
 using Player;
 
 namespace Ads;
@@ -9,9 +10,8 @@ namespace Ads;
 /// <summary>
 /// How the ad service reaches what lies outside it: the ad network, the foreground/background
 /// notices, the campaign level, the login count, the interstitial milestones and the toast.
-/// Start-up points these at the run's ports and services; tests at doubles. The defaults keep a
-/// desktop run showing ads: the simulated network with default knobs and the platform's
-/// minimise/restore notices.
+/// By default they are the run's outside-service ports (the simulated network with default
+/// knobs when the ports carry none) and the game's services; tests point them at doubles.
 /// </summary>
 internal static class AdsLinks
 {
@@ -25,16 +25,16 @@ internal static class AdsLinks
     public static Func<int> CampaignLevel = DefaultCampaignLevel;
 
     /// <summary>App starts counted so far.</summary>
-    public static Func<long> LoginSession = static () => 0;
+    public static Func<long> LoginSession = DefaultLoginSession;
 
     /// <summary>Counts one interstitial request for the interstitial milestones.</summary>
     public static Action WatchInter = static () => { };
 
     /// <summary>Shows a short text toast.</summary>
-    public static Action<string> ShowToast = static text => Log.Info("[Toast] " + text);
+    public static Action<string> ShowToast = DefaultShowToast;
 
     /// <summary>The mediation account key (from the settings file or the environment; never logged).</summary>
-    public static Func<string> SdkKey = static () => "";
+    public static Func<string> SdkKey = DefaultSdkKey;
 
     /// <summary>Back to the defaults (tests).</summary>
     public static void Reset()
@@ -42,16 +42,22 @@ internal static class AdsLinks
         AdNetwork = DefaultAdNetwork;
         AppLifecycle = DefaultAppLifecycle;
         CampaignLevel = DefaultCampaignLevel;
-        LoginSession = static () => 0;
+        LoginSession = DefaultLoginSession;
         WatchInter = static () => { };
-        ShowToast = static text => Log.Info("[Toast] " + text);
-        SdkKey = static () => "";
+        ShowToast = DefaultShowToast;
+        SdkKey = DefaultSdkKey;
     }
 
-    private static IAdNetwork DefaultAdNetwork() => new SimulatedAdNetwork(SdkSettings.Defaults.Ads);
+    private static IAdNetwork DefaultAdNetwork() =>
+        (OutsideServices.IsSet ? OutsideServices.Current.Ads : null) ?? new SimulatedAdNetwork(SdkSettings.Defaults.Ads);
 
-    private static IAppLifecycle? DefaultAppLifecycle() =>
-        EngineHost.Current is { } host ? PlatformAppLifecycle.AttachTo(host) : null;
+    private static IAppLifecycle? DefaultAppLifecycle() => OutsideServices.IsSet ? OutsideServices.Current.AppLifecycle : null;
+
+    private static string DefaultSdkKey() => OutsideServices.IsSet ? OutsideServices.Current.Settings.Keys.AdsSdkKey : "";
 
     private static int DefaultCampaignLevel() => PlayerService.CampaignService.Level;
+
+    private static long DefaultLoginSession() => PlayerService.AuthService.GetLoginSession;
+
+    private static void DefaultShowToast(string text) => UIService.ShowToastNotification(text);
 }

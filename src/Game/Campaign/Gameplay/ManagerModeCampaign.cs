@@ -3,6 +3,7 @@ using Character;
 using Effect;
 using ForceAdsSaving;
 using Gameplay;
+using LoadResource;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Engine.Tweening;
@@ -63,7 +64,6 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     private List<EffectData> _goldEarnPassiveBuff = new();
     private BigNumber _totalGoldDrop = BigNumber.Zero;
     private bool _isBossLevel;
-    private bool _opened;
     private TweenHandle? _tweener;
 
     /// <summary>The debug panel's strength-bar variant when its override is on.</summary>
@@ -98,15 +98,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     }
 
     /// <inheritdoc />
-    protected override void OnStart()
-    {
-        if (_opened) return;
-        _opened = true;
-        OnOpenMode();
-    }
-
-    /// <inheritdoc />
-    protected override void OnDisabled() => OnCloseMode();
+    public override GameplayMode GameplayMode => GameplayMode.campaign;
 
     /// <inheritdoc />
     protected override void OnDestroyed()
@@ -115,7 +107,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     }
 
     /// <summary>Lays out the level; runs once when the scene starts.</summary>
-    public void OnOpenMode()
+    public override void OnOpenMode()
     {
         IsFinishGame = false;
         LoadGoldEarnPassiveBuff();
@@ -127,7 +119,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     }
 
     /// <summary>Ends the merge hand's move.</summary>
-    public void OnCloseMode()
+    public override void OnCloseMode()
     {
         _tweener?.Kill();
         _tweener = null;
@@ -143,12 +135,21 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         for (var i = 0; i < allySlot.Count; i++) _slotPosAlly[SlotIdOf(allySlot[i], i)] = allySlot[i];
     }
 
-    private static int SlotIdOf(Transform slot, int index)
+    // A slot's own id wins; a bare slot object counts by its place in the list, from 1.
+    private static int SlotIdOf(Transform slot, int index) => slot.SceneObject.GetComponent<SlotController>()?.slotId ?? index + 1;
+
+    private void SpawnUnit(PlayerCharacter unit, CharacterType side, Transform slot, bool interact)
     {
-        // The scene lists slots in id order from 1; a slot component's own id wins.
-        var id = index + 1;
-        ReadSlotId(slot, ref id);
-        return id;
+        var template = LoadResourceService.LoadAsset<Template>(PlayerCharacterSlot.TEMPLATE_PATH);
+        if (template is null)
+        {
+            Log.Warning($"No template {PlayerCharacterSlot.TEMPLATE_PATH}; unit {unit.Id} is not placed.");
+            return;
+        }
+        var obj = ServiceLinks.PoolService().Spawn(template);
+        obj.Transform.Position = slot.Position;
+        obj.Transform.Rotation = 0f;
+        obj.GetComponent<PlayerCharacterSlot>()!.InitData(unit, side, interact);
     }
 
     /// <summary>The strength-bar variant of this fight: the debug override, else the remote value.</summary>
@@ -310,7 +311,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         if (IsFinishGame) return;
         var gold = PlayerService.CampaignService.ConfigData.GetGoldDrop(characterId, level);
         if (!gold.IsGreaterThanZero()) return;
-        SpawnCoins(position, true);
+        GoldDrop.SpawnGold(position, true);
         var value = EffectHelper.CalculateEffectValue(gold, _goldEarnPassiveBuff);
         value = EffectHelper.CalculateEffectValue(value, _goldEarnEffectBuff);
         _totalGoldDrop = _totalGoldDrop + value;
@@ -396,14 +397,8 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     /// <summary>The enemy slot object of an id, or null.</summary>
     public Transform? EnemySlot(int slotId) => _slotPosEnemy.GetValueOrDefault(slotId);
 
-    // The board, the windows and the mode switch are joined in the second half of this class.
-    static partial void ReadSlotId(Transform slot, ref int slotId);
-
+    // The windows and the mode switch are joined in the second half of this class.
     static partial void ReadRemoteStrengthBarType(ref long type);
-
-    partial void SpawnUnit(PlayerCharacter unit, CharacterType side, Transform slot, bool interact);
-
-    partial void SpawnCoins(Vector3 position, bool split);
 
     partial void OpenCampaignResult(bool won, BigNumber gold, int level);
 

@@ -5,6 +5,7 @@ using Inventory;
 using MergeBattle.Engine;
 using MessagePubSub;
 using Money;
+using MyUI.Service;
 using Player;
 using Resource;
 using Shop;
@@ -19,7 +20,7 @@ public sealed partial class CampaignService
     /// <summary>Gem price of the shop's mystery unit card before any discount.</summary>
     public const int SHOP_MYSTERY_SUMMON_PRICE = 80;
 
-    /// <summary>Raised with the unit and the ad-card flag each time a unit is offered; the summon window answers it.</summary>
+    /// <summary>Raised with the unit and the ad-card flag each time a unit is offered, before the summon window opens.</summary>
     public static event Action<PlayerCharacter, bool>? CharacterOffered;
 
     /// <summary>The unit of the last offer (it is stored only when the player claims it).</summary>
@@ -147,15 +148,18 @@ public sealed partial class CampaignService
     }
 
     /// <summary>
-    /// Offers a unit: builds it on the first empty slot (0 when the board is full) and hands it to
-    /// the summon window with the ad-card flag. The unit is stored only when the player claims it.
+    /// Offers a unit: builds it on the first empty slot (0 when the board is full) and opens the
+    /// summon window with it and the ad-card flag. The unit is stored only when the player claims it.
     /// </summary>
     public void OnEarnCharacter(CharacterSummon characterSummon, int level, bool showCharacterAds)
     {
         var unit = new PlayerCharacter((int)characterSummon, level, GetFirstEmptySlot());
         LastOfferedCharacter = unit;
-        if (CharacterOffered is { } offered) offered(unit, showCharacterAds);
-        else Log.Warning($"Offered {unit} with no summon window to show it.");
+        CharacterOffered?.Invoke(unit, showCharacterAds);
+        var modal = ModalType.modal_show_character_summon;
+        if (UIService.HasTemplate(modal.ToString()))
+            UIService.OpenModal(modal, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0f, modalContainer: UIConstant.Modals, unit, showCharacterAds);
+        else Log.Warning($"Offered {unit}, but the summon window is not built yet.");
     }
 
     /// <summary>

@@ -23,11 +23,33 @@ public sealed class GoldDrop : Behaviour
     /// <summary>Game seconds of the shrink.</summary>
     public const float SHRINK_TIME = 1f;
 
+    /// <summary>Resource path of the pooled coin.</summary>
+    public const string GOLD_DROP = "gold_drop";
+
     private TweenHandle? _jumpSequence;
     private TweenHandle? _scaleTween;
 
     /// <summary>Where the running jump lands.</summary>
     public Vector3 JumpTarget { get; private set; }
+
+    /// <summary>
+    /// Coin visuals only, no money: one pooled coin at a position, or 4 or 5 with
+    /// <paramref name="split"/>. A pooled object without a coin part goes straight back.
+    /// </summary>
+    public static void SpawnGold(Vector3 position, bool split)
+    {
+        var count = split ? GameRandom.Range(4, 6) : 1;
+        var pool = ServiceLinks.PoolService();
+        for (var i = 0; i < count; i++)
+        {
+            var obj = pool.Spawn(GOLD_DROP);
+            if (obj is null) return;
+            obj.Transform.Position = position;
+            var coin = obj.GetComponent<GoldDrop>();
+            if (coin is null) pool.DeSpawn(obj);
+            else coin.InitData();
+        }
+    }
 
     /// <summary>Starts a jump to a random point around the coin's position.</summary>
     public void InitData()

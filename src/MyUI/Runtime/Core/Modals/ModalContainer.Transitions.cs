@@ -137,6 +137,7 @@ public sealed partial class ModalContainer
     private async Task PopLockedAsync(bool playAnimation, IReadOnlyList<object?> args)
     {
         var unlocked = false;
+        ViewRef<ModalBackdrop>? backdrop = null;
         try
         {
             var topIndex = _modals.Count - 1;
@@ -145,7 +146,6 @@ public sealed partial class ModalContainer
             exiting.Settings = Settings;
             Modal? entering = topIndex > 0 ? _modals[topIndex - 1].View : null;
             if (entering is not null) entering.Settings = Settings;
-            ViewRef<ModalBackdrop>? backdrop = null;
             if (!_disableBackdrop && _backdrops.Count > 0)
             {
                 backdrop = _backdrops[^1];
@@ -171,6 +171,12 @@ public sealed partial class ModalContainer
             await exiting.BeforeReleaseAsync().Inline();
             DestroyAndForget(exitEntry);
             if (backdrop is { } gone) DestroyAndForget(gone);
+        }
+        catch
+        {
+            // The modal stays on the stack when its pop fails: so does its backdrop entry.
+            if (!unlocked && backdrop is { } kept) _backdrops.Add(kept);
+            throw;
         }
         finally
         {

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Gameplay;
+using LoadResource;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Game.Art;
+using UI.SlideGacha;
+
+namespace Campaign;
+
+/// <summary>
+/// Builds "campaign_scene" (the board of 25 slots per side 5 world units apart, the battle camera
+/// and its rig, both strength bars, the camera's end position, the merge hand, the battlefield)
+/// and "main_scene" (a camera over the menu pattern). Allies stand in the lower half, their slots 1
+/// to 5 in the row facing the enemies, who stand in the upper half.
+/// </summary>
+public static class CampaignScenes
+{
+    /// <summary>Slots per side.</summary>
+    public const int SLOT_COUNT = 25;
+
+    /// <summary>Centre of the ally grid; its top row (slots 1 to 5) faces the enemies.</summary>
+    public static readonly Vector3 AllyBoardCenter = new(0, -18f, 0);
+
+    /// <summary>Centre of the enemy grid.</summary>
+    public static readonly Vector3 EnemyBoardCenter = new(0, 18f, 0);
+
+    /// <summary>Where the strength bars stand.</summary>
+    public static readonly Vector3 StrengthBarPosition = new(-16f, -18f, 0);
+
+    // Draw order bands: units sort by -1000·y within about ±30 000.
+    private const int BackgroundOrder = -1_000_000;
+    private const int HandOrder = 600_000;
+
+    /// <summary>Registers both scenes on a scene manager (before the mode switch asks for them).</summary>
+    public static void Register(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register("campaign_scene", _ => BuildCampaignScene());
+        scenes.Register("main_scene", _ => BuildMainScene());
+    }
+
+    /// <summary>Builds the campaign scene's objects and returns its manager.</summary>
+    public static ManagerModeCampaign BuildCampaignScene(bool drawArt = true)
+    {
+        SceneObject.BeginBuild();
+        var root = new SceneObject("campaign_scene");
+        var camera = BuildCamera();
+
+        Background(root.Transform, "battlefield");
+
+        var managerObject = new SceneObject("ManagerModeCampaign");
+        var manager = managerObject.AddComponent<ManagerModeCampaign>();
+        manager.gameplayCameraControl = camera;
+
+        var board = new SceneObject("Board");
+        board.Transform.SetParent(root.Transform, false);
+        var allies = BoardTemplates.BuildSlots(board.Transform, AllyBoardCenter, isEnemy: false, drawArt);
+        var enemies = BoardTemplates.BuildSlots(board.Transform, EnemyBoardCenter, isEnemy: true, drawArt);
+        for (var id = 1; id <= SLOT_COUNT; id++)
+        {
+            manager.allySlot.Add(allies[id].Transform);
+            manager.enemySlot.Add(enemies[id].Transform);
+        }
+
+        var end = new SceneObject("EndPos");
+        end.Transform.SetParent(root.Transform, false);
+        end.Transform.Position = AllyBoardCenter + new Vector3(0, -4f, 0);
+        manager.endPos = end.Transform;
+
+        manager.strengthBar1 = StrengthBarBuilder.BuildVariant0(root.Transform, StrengthBarPosition).SceneObject;
+        manager.strengthBar2 = StrengthBarBuilder.BuildVariant1(root.Transform, StrengthBarPosition).SceneObject;
+        // Variant 1 waits hidden; the manager shows the variant of the fight.
+        manager.strengthBar2.SetActive(false);
+        manager.handTutorial = BuildHand(root.Transform);
+
+        // The camera and the manager sit at the scene root; they come alive right after the field.
+        SceneObject.EndBuild(root);
+        return manager;
+    }
+
+    /// <summary>The menu scene: a camera over the menu pattern.</summary>
+    public static void BuildMainScene()
+    {
+        SceneObject.BeginBuild();
+        var root = new SceneObject("main_scene");
+        BuildCamera();
+        Background(root.Transform, "menu_pattern");
+        SceneObject.EndBuild(root);
+    }
+
+    private static GameplayCameraControl BuildCamera()
+    {
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera2D>();
+        camera.OrthographicSize = ManagerModeCampaign.BOARD_VIEW_SIZE;
+        camera.BackgroundColor = Color.FromBytes(52, 86, 52);
+        var rig = cameraObject.AddComponent<CameraRig>();
+        rig.Camera = camera;
+        // Before the fight the rig only follows; the battle switches zoom-to-fit on.
+        rig.ZoomToFit!.Enabled = false;
+        rig.ContentFitter!.Enabled = false;
+        var control = cameraObject.AddComponent<GameplayCameraControl>();
+        control.cameraRig = rig;
+        control.gameCamera = camera;
+        return control;
+    }
+
+    private static void Background(Transform parent, string spriteName)
+    {
+        var sprite = Atlas(ArtNames.BackgroundAtlas)?.GetSprite(spriteName);
+        if (sprite is null)
+        {
+            Log.Warning($"Background '{spriteName}' is missing; the scene shows the camera's colour only.");
+            return;
+        }
+        var bg = new SceneObject("Background");
+        bg.Transform.SetParent(parent, false);
+        var renderer = bg.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = BackgroundOrder;
+        // Cover the widest framing of a fight (about 120 × 200 world units).
+        var size = sprite.WorldSize;
+        var scale = MathF.Max(120f / MathF.Max(size.X, 0.01f), 200f / MathF.Max(size.Y, 0.01f));
+        bg.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private static SceneObject BuildHand(Transform parent)
+    {
+        var hand = new SceneObject("HandTutorial");
+        hand.Transform.SetParent(parent, false);
+        var renderer = hand.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Atlas(ArtNames.UiAtlas)?.GetSprite("tutorial_hand");
+        renderer.SortingOrder = HandOrder;
+        FitSprite(hand.Transform, renderer.Sprite, 4f);
+        hand.SetActive(false);
+        return hand;
+    }
+
+    private static void FitSprite(Transform t, Sprite? sprite, float worldSize)
+    {
+        if (sprite is null) return;
+        var size = sprite.WorldSize;
+        var scale = worldSize / MathF.Max(MathF.Max(size.X, size.Y), 0.01f);
+        t.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private static SpriteAtlas? Atlas(string tag) => LoadResourceService.LoadAsset<SpriteAtlas>(ArtNames.ResourcePath(tag));
+}

@@ -1,0 +1,100 @@
+using Character;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Engine.UI;
+using MessagePubSub;
+using Pooling;
+using Singletons;
+
+namespace Gameplay;
+
+/// <summary>
+/// One board slot (ally or enemy side): its hover light, its merge-suggestion marker and the
+/// landing effect where a drag ends. Its collider is on layer "Slot". Hears <c>enter_slot</c>,
+/// <c>slot_can_merge</c>, <c>merge_success</c>, <c>end_drag</c>, <c>end_drag_inventory</c>,
+/// <c>show_suggest_slot</c>, <c>start_game</c>.
+/// </summary>
+public sealed class SlotController : Behaviour, IPointerExitHandler
+{
+    /// <summary>Physics layer of the slots' colliders.</summary>
+    public const string LAYER_NAME = "Slot";
+
+    /// <summary>Template path of the visual where a drag ends.</summary>
+    public const string EFFECT_LAND = "vfx/effect_land";
+
+    /// <summary>Slot id; on the ally side, the key of the saved board.</summary>
+    public int slotId;
+
+    public bool isEnemy;
+
+    /// <summary>Hover light, may be absent.</summary>
+    public SceneObject? lightGo;
+
+    /// <summary>Merge-suggestion marker.</summary>
+    public SceneObject? suggest;
+
+    private bool _showVfxEndDrag = true;
+
+    /// <summary>True while the hover light is on.</summary>
+    public bool IsLightOn => lightGo is { ActiveSelf: true };
+
+    /// <summary>The light's colour (white hover, green merge).</summary>
+    public Color LightColor => lightGo?.GetComponent<SpriteRenderer>()?.Color ?? Color.White;
+
+    /// <summary>True while the merge-suggestion marker shows.</summary>
+    public bool IsSuggestShown => suggest is { ActiveSelf: true };
+
+    /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        HideSuggest();
+        this.Sub(MessageId.enter_slot, m => SetLight((int)m == slotId));
+        this.Sub(MessageId.slot_can_merge, m => { if ((int)m == slotId) SetLightColor(new Color(0, 1, 0, 1)); });
+        this.Sub(MessageId.merge_success, _ => LightOff());
+        this.Sub(MessageId.end_drag, m => OnEndDrag((PlayerCharacterSlot)m));
+        this.Sub(MessageId.end_drag_inventory, m => { if (((PlayerCharacterSlot)m).playerCharacter.Slot == slotId) _showVfxEndDrag = false; });
+        this.Sub(MessageId.show_suggest_slot, m => OnShowSuggest((List<int>)m));
+        this.Sub(MessageId.start_game, _ => SceneObject.SetActive(false));
+    }
+
+    /// <inheritdoc />
+    public void OnPointerExit(PointerEventData eventData) => LightOff();
+
+    /// <summary>Hides the merge-suggestion marker.</summary>
+    public void HideSuggest() => suggest?.SetActive(false);
+
+    private void OnShowSuggest(List<int> slots)
+    {
+        if (suggest is null) return;
+        suggest.SetActive(slots.Count > 0 && !isEnemy && SceneObject.ActiveInHierarchy && slots.Contains(slotId));
+    }
+
+    private void OnEndDrag(PlayerCharacterSlot unit)
+    {
+        LightOff();
+        if (unit.playerCharacter.Slot != slotId) return;
+        if (!_showVfxEndDrag)
+        {
+            _showVfxEndDrag = true;
+            return;
+        }
+        var effect = SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes).Spawn(EFFECT_LAND);
+        if (effect is not null) effect.Transform.Position = Transform.Position;
+    }
+
+    private void SetLight(bool on)
+    {
+        lightGo?.SetActive(on);
+    }
+
+    private void SetLightColor(Color color)
+    {
+        if (lightGo?.GetComponent<SpriteRenderer>() is { } renderer) renderer.Color = color;
+    }
+
+    private void LightOff()
+    {
+        SetLightColor(Color.White);
+        lightGo?.SetActive(false);
+    }
+}

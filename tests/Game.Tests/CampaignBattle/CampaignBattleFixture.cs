@@ -1,0 +1,49 @@
+using Campaign;
+using Character;
+using MergeBattle.Engine;
+using MessagePubSub;
+using Pooling;
+using Singletons;
+
+namespace MergeBattle.Game.Tests.CampaignBattle;
+
+/// <summary>A campaign scene with bare bodies announced by hand instead of board units.</summary>
+public abstract class CampaignBattleFixture : GameFixture
+{
+    protected readonly List<string> Heard = new();
+
+    protected CampaignBattleFixture()
+    {
+        CombatTemplates.Register(Host.Resources, drawArt: false);
+        this.Sub(MessageId.campaign_finish_game, m => Heard.Add($"finish {m}"));
+        this.Sub(MessageId.campaign_gold_drop_change, m => Heard.Add($"gold {((Resource.BigNumber)m).GetValueTextInNormal(false)}"));
+    }
+
+    protected ManagerModeCampaign Manager { get; private set; } = null!;
+
+    protected void OpenScene()
+    {
+        Manager = CampaignScenes.BuildCampaignScene(drawArt: false);
+        Host.RunFrames(2);
+    }
+
+    protected CharacterBridge Body(CharacterType side, int id, int level, float x = 0)
+    {
+        var obj = SingleBehaviour.Of<PoolService>().Spawn(CombatTemplates.CharacterPath(id))!;
+        obj.Transform.Position = new System.Numerics.Vector3(x, side == CharacterType.ally ? -10 : 10, 0);
+        var body = obj.GetComponent<CharacterBridge>()!;
+        body.Initialize(side, new PlayerCharacter(id, level, 1), false);
+        this.Pub(side == CharacterType.ally ? MessageId.spawn_ally : MessageId.spawn_enemy, body);
+        return body;
+    }
+
+    protected void Kill(CharacterBridge body) => this.Pub(MessageId.character_die, body.InstanceId());
+
+    /// <summary>Steps frames until that many seconds of game time have passed at the current scale.</summary>
+    protected void RunGameSeconds(float seconds)
+    {
+        var start = MergeBattle.Engine.Time.ScaledTime;
+        var guard = 0;
+        while (MergeBattle.Engine.Time.ScaledTime - start < seconds && guard++ < 100_000) Host.Frame(1 / 60f);
+    }
+}

@@ -1,0 +1,44 @@
+using Gameplay;
+using MessagePubSub;
+
+namespace MergeBattle.Game.Tests.CampaignBattle;
+
+public sealed class CampaignLayoutTests : CampaignBattleFixture
+{
+    public CampaignLayoutTests() => BoardTemplates.Register(Host.Resources, drawArt: false);
+
+    [Fact]
+    public void A_new_save_opens_with_the_level_1_enemies_the_two_saved_units_and_only_the_opened_slots_shown()
+    {
+        var counts = new List<string>();
+        this.Sub(MessageId.update_ally_number, m => counts.Add($"allies {m}"));
+        this.Sub(MessageId.update_enemy_number, m => counts.Add($"enemies {m}"));
+
+        OpenScene();
+
+        Assert.Equal(2, Manager.aliveEnemies.Count);
+        // The level-2 unit fields two bodies.
+        Assert.Equal(3, Manager.aliveAllies.Count);
+        Assert.True(Manager.AllySlot(3)!.SceneObject.ActiveSelf);
+        Assert.False(Manager.AllySlot(4)!.SceneObject.ActiveSelf);
+        var rig = Manager.gameplayCameraControl.cameraRig;
+        Assert.Equal(new[] { Manager.strengthBar1!.Transform, Manager.AllySlot(4)! }, rig.Targets.Select(t => t.Transform));
+
+        counts.Clear();
+        for (var i = 0; i < 65; i++) Host.Frame(1 / 60f);
+        Assert.Equal(new[] { "enemies 2", "allies 3" }, counts);
+    }
+
+    [Fact]
+    public void A_bought_slot_shows_and_reframes_the_board_on_the_end_position_from_slot_16()
+    {
+        OpenScene();
+
+        this.Pub(MessageId.buy_slot, 16);
+
+        Assert.True(Manager.AllySlot(16)!.SceneObject.ActiveSelf);
+        var second = Manager.gameplayCameraControl.cameraRig.Targets[1];
+        Assert.Same(Manager.endPos, second.Transform);
+        Assert.Equal(new System.Numerics.Vector2(4, 0), second.Offset);
+    }
+}
