@@ -18,6 +18,7 @@ internal sealed class AdOverlay
     public const int SortingOrder = short.MaxValue;
 
     private static readonly Color PanelColor = new(0.05f, 0.06f, 0.09f, 0.96f);
+    private static readonly Color CardColor = Color.FromBytes(0x1F, 0x2A, 0x44);
     private static readonly Color ButtonColor = Color.FromBytes(0x3A, 0x86, 0xFF);
     private static readonly Color SkipColor = Color.FromBytes(0x6B, 0x72, 0x80);
 
@@ -144,6 +145,12 @@ internal sealed class AdOverlay
         var panel = _fullScreen.AddComponent<Image>();
         panel.Color = PanelColor;
         panel.RaycastTarget = true;
+        // The advertiser's card: the part of the ad a player would look at.
+        var card = Node("ad_card", _fullScreen.Transform);
+        ((RectTransform)card.Transform).SetCentered(new Vector2(920, 640), new Vector2(0, 160));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Color = CardColor;
+        cardImage.RaycastTarget = false;
         _title = Label("ad_title", _fullScreen.Transform, "", 64, new Vector2(0, 320));
         _placement = Label("ad_placement", _fullScreen.Transform, "", 48, new Vector2(0, 200));
         _countdownText = Label("ad_countdown", _fullScreen.Transform, "", 56, new Vector2(0, 0));
