@@ -67,8 +67,10 @@ public class InterstitialTests : AdsFixture
         Assert.True(ads.ShowInterstitial(AdPlacementType.inter_arena_end, () => closed++));
         Network.FakeInterstitial.RaiseDisplayed(InterUnit);
         Assert.Equal(1, ads.NumberAdInterWatched);
+        Assert.True(ads.IsShowingFullScreenAd);
         Clock.Advance(TimeSpan.FromSeconds(5));
         Network.FakeInterstitial.RaiseHidden(InterUnit);
+        Assert.False(ads.IsShowingFullScreenAd);
         Network.FakeInterstitial.RaiseHidden(InterUnit);
         Assert.Equal(1, closed);
         var stored = Saves.Load<PlayerAdsCollection>(PlayerCollectionName.PLAYER_ADS)!;
@@ -80,6 +82,7 @@ public class InterstitialTests : AdsFixture
         var loads = Network.FakeInterstitial.Loads.Count;
         Assert.True(ads.ShowInterstitial(AdPlacementType.inter_arena_end, () => closed++));
         Network.FakeInterstitial.RaiseDisplayFailed(InterUnit);
+        Assert.False(ads.IsShowingFullScreenAd);
         Assert.Equal(2, closed);
         Assert.Equal(loads + 1, Network.FakeInterstitial.Loads.Count);
         Assert.Equal(GameFixture.Start.AddSeconds(5), Saves.Load<PlayerAdsCollection>(PlayerCollectionName.PLAYER_ADS)!.LastTimeShowInter);

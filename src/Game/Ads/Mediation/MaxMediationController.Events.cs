@@ -42,9 +42,14 @@ public sealed partial class MaxMediationController
         };
         aoa.OnAdLoadFailedEvent += (_, _) => RetryLoad(++_retryAttemptAoa, LoadAppOpen);
         aoa.OnAdDisplayedEvent += (_, _) => AppsflyerAdsTracker.LogShowAOA();
-        aoa.OnAdDisplayFailedEvent += (_, _, _) => LoadAppOpen();
+        aoa.OnAdDisplayFailedEvent += (_, _, _) =>
+        {
+            IsShowingFullScreenAd = false;
+            LoadAppOpen();
+        };
         aoa.OnAdHiddenEvent += (_, _) =>
         {
+            IsShowingFullScreenAd = false;
             this.Pub(MessageId.ads_aoa_closed);
             LoadAppOpen();
         };
@@ -63,6 +68,7 @@ public sealed partial class MaxMediationController
         rewarded.OnAdLoadFailedEvent += (_, _) => RetryLoad(++_retryAttempt, LoadRewarded);
         rewarded.OnAdDisplayFailedEvent += (_, _, _) =>
         {
+            IsShowingFullScreenAd = false;
             TakeRewardedAction()?.Invoke(ShowAdResult.Failed);
             LoadRewarded();
         };
@@ -74,7 +80,11 @@ public sealed partial class MaxMediationController
             action(ShowAdResult.Finished);
             _adsService.OnIncrementAdRewardedShowNumber();
         };
-        rewarded.OnAdHiddenEvent += (_, _) => LoadRewarded();
+        rewarded.OnAdHiddenEvent += (_, _) =>
+        {
+            IsShowingFullScreenAd = false;
+            LoadRewarded();
+        };
         rewarded.OnAdRevenuePaidEvent += (_, info) => OnRevenuePaid(info);
         LoadRewarded();
     }
@@ -115,6 +125,7 @@ public sealed partial class MaxMediationController
     // an interstitial asked for inside it keeps its own action.
     private void InvokeInterstitialCallbackOnMainThread()
     {
+        IsShowingFullScreenAd = false;
         var callback = _callbackVideoInterClose;
         _callbackVideoInterClose = null;
         callback?.Invoke();

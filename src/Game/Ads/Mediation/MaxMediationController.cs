@@ -60,6 +60,9 @@ public sealed partial class MaxMediationController
     /// <summary>True after a successful start, false after a failed one, null before the network answered.</summary>
     public bool? IsInitialized => _isInitialized;
 
+    /// <summary>True from the show of a full-screen ad until the network reports it closed or failed to display.</summary>
+    public bool IsShowingFullScreenAd { get; private set; }
+
     /// <summary>True when the rewarded unit has an ad ready.</summary>
     public bool IsHaveRewardedAd() => _sdk.Rewarded.IsAdReady(_units.Rewarded);
 
@@ -73,6 +76,7 @@ public sealed partial class MaxMediationController
         if (!IsHaveRewardedAd()) return;
         _rewardedAdAction = rewardedAdAction;
         var level = AdsLinks.CampaignLevel();
+        IsShowingFullScreenAd = true;
         _sdk.Rewarded.ShowAd(_units.Rewarded, placementId);
         AppsflyerAdsTracker.LogShowAdReward(level, placementId);
         FirebaseAdsTracker.LogShowAdRewardSuccess(level, placementId);
@@ -88,6 +92,7 @@ public sealed partial class MaxMediationController
         {
             // Kept before the show: the close must find the action whenever it comes.
             _callbackVideoInterClose = callbackInter;
+            IsShowingFullScreenAd = true;
             _sdk.Interstitial.ShowAd(_units.Interstitial, placement);
             AppsflyerAdsTracker.LogShowAdInter();
             FirebaseAdsTracker.LogShowAdInterSuccess();
@@ -102,8 +107,15 @@ public sealed partial class MaxMediationController
     /// <summary>Shows a ready app-open ad, else starts loading one.</summary>
     public void ShowAoaAdIfReady()
     {
-        if (_sdk.AppOpen.IsAdReady(_units.AppOpen)) _sdk.AppOpen.ShowAd(_units.AppOpen);
-        else _sdk.AppOpen.LoadAd(_units.AppOpen);
+        if (_sdk.AppOpen.IsAdReady(_units.AppOpen))
+        {
+            IsShowingFullScreenAd = true;
+            _sdk.AppOpen.ShowAd(_units.AppOpen);
+        }
+        else
+        {
+            _sdk.AppOpen.LoadAd(_units.AppOpen);
+        }
     }
 
     /// <summary>

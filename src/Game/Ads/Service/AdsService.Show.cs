@@ -13,6 +13,9 @@ public sealed partial class AdsService
     /// <summary>App-open ads shown (or asked to load) after passing their gates this run.</summary>
     public int AoaRequests { get; private set; }
 
+    /// <summary>True while a full-screen ad is on screen (the keyboard's back action waits for it).</summary>
+    public bool IsShowingFullScreenAd => Mediation.IsShowingFullScreenAd;
+
     /// <summary>True when a rewarded ad is loaded and ready.</summary>
     public bool IsHaveVideoRewardedAds() => Mediation.IsHaveRewardedAd();
 
