@@ -22,6 +22,7 @@ public class BattleBenchmarks
 
     private EngineHost _host = null!;
     private BattleStandInScene _scene = null!;
+    private NormalBehaviour _searcher = null!;
 
     /// <summary>Units per side.</summary>
     [Params(10, 25, 50, 100, 200, 400)]
@@ -55,6 +56,7 @@ public class BattleBenchmarks
         // The first frame starts the bodies, which reloads their stats; raise health after it.
         _scene.StartGame();
         foreach (var unit in units) Toughen(unit);
+        _searcher = units.Select(u => u.CharacterBehaviour).OfType<NormalBehaviour>().First();
         // Past the march (1.75 s) and the leaps (3 s + 1 s): every unit fights.
         _scene.Steps(250);
     }
@@ -70,6 +72,14 @@ public class BattleBenchmarks
     /// <summary>One frame holding one physics step of the whole battle.</summary>
     [Benchmark]
     public void Battle_physics_step() => _host.Frame(BattleStandInScene.StepSeconds);
+
+    /// <summary>One unit's target search over the N units of the other side (copy of the registry, nearest by distance).</summary>
+    [Benchmark]
+    public CharacterBridge? Target_search_of_one_unit()
+    {
+        _searcher.FindEnemy();
+        return _searcher.Enemy;
+    }
 
     // Enough health that nobody falls while the benchmark runs.
     private static void Toughen(CharacterBridge unit)
