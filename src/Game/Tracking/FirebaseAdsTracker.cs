@@ -29,11 +29,11 @@ public static class FirebaseAdsTracker
     public static void LogShowAdRewardSuccess(int level, string adPlacement) =>
         Write(string.Create(CultureInfo.InvariantCulture, $"af_rewarded level={level} reward_type={adPlacement}"));
 
-    /// <summary>"watch_inter_{n}" milestone (the milestone list comes with analytics).</summary>
-    public static void LogWatchInterX(int number) => Write(string.Create(CultureInfo.InvariantCulture, $"watch_inter_{number}?"));
+    /// <summary>"watch_inter_{n}" for the new interstitial count (analytics sends it only at its milestones).</summary>
+    public static void LogWatchInterX(int number) => Write(string.Create(CultureInfo.InvariantCulture, $"watch_inter_{number}"));
 
-    /// <summary>"watch_rw_{n}" milestone (the milestone list comes with analytics).</summary>
-    public static void LogWatchRewardX(int number) => Write(string.Create(CultureInfo.InvariantCulture, $"watch_rw_{number}?"));
+    /// <summary>"watch_rw_{n}" for the new rewarded count (analytics sends it only at its milestones).</summary>
+    public static void LogWatchRewardX(int number) => Write(string.Create(CultureInfo.InvariantCulture, $"watch_rw_{number}"));
 
     /// <summary>"ad_impression" for a paid impression; nothing without ad info.</summary>
     public static void LogAdImpression(AdInfo? adInfo)

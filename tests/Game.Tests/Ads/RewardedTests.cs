@@ -66,7 +66,7 @@ public class RewardedTests : AdsFixture
         Assert.Equal(new[]
         {
             "af_rewarded level=7 reward_type=campaign_x2_reward", "reward_attempt",
-            "msg:watch_ads_succeed:campaign_x2_reward", "answer:True:saved=0", "watch_rw_1?",
+            "msg:watch_ads_succeed:campaign_x2_reward", "answer:True:saved=0", "watch_rw_1",
         }, Journal);
         Assert.Equal(1, Saves.Load<PlayerAdsCollection>(PlayerCollectionName.PLAYER_ADS)!.NumberAdRewardedWatched);
     }
