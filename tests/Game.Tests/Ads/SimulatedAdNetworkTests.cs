@@ -183,6 +183,23 @@ public class SimulatedAdNetworkTests : GameFixture
     }
 
     [Fact]
+    public void The_debugger_lists_each_unit_and_closes_with_its_button()
+    {
+        var network = StartNetwork(new AdSettings { LoadDelaySeconds = 0 });
+        network.Rewarded.LoadAd(network.Units.Rewarded);
+        _driver.Frame();
+        _driver.Frame();
+        network.ShowMediationDebugger();
+
+        var text = _driver.TextOf("ad_debugger_text");
+        Assert.Contains("Started: yes", text);
+        Assert.Contains("Rewarded: ready", text);
+        Assert.Contains("Interstitial: none", text);
+        _driver.Click("btn_ad_debugger_close");
+        Assert.False(_driver.IsVisible("ad_debugger"));
+    }
+
+    [Fact]
     public void The_ad_service_over_the_simulated_network_pays_a_rewarded_ad_the_player_closed_after_watching()
     {
         var network = new SimulatedAdNetwork(new AdSettings { LoadDelaySeconds = 0.2f, RewardedSeconds = 1 });
