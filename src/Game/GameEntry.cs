@@ -64,6 +64,7 @@ public static class GameEntry
         host.Ui.BackPressed += OnBackPressed;
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
+        Campaign.CampaignContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -72,6 +73,7 @@ public static class GameEntry
     public static void RegisterWindowTemplates(ResourceRegistry resources)
     {
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
+        UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
     }
 
     /// <summary>
