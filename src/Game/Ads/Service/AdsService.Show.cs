@@ -65,6 +65,10 @@ public sealed partial class AdsService
         return shown;
     }
 
+    /// <summary>The interstitial under its gates (see the other overload), arguments in the order the result windows give them.</summary>
+    public bool ShowInterstitial(AdPlacementType placement, bool skipCheckCappingTime, Action? onCloseAction) =>
+        ShowInterstitial(placement, onCloseAction, skipCheckCappingTime);
+
     /// <summary>Asks for the banner shown (unless ads are removed) or hidden; it shows from campaign level 4 once loaded.</summary>
     public void ShowBanner(bool isShow = true)
     {

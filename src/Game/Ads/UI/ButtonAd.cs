@@ -38,6 +38,27 @@ public sealed class ButtonAd : Behaviour, IUpdateInRealTime
     /// <summary>The placement the button is bound to.</summary>
     public AdPlacementType AdPlacementType => _adPlacementType;
 
+    /// <summary>Same as <see cref="AdPlacementType"/>.</summary>
+    public AdPlacementType Placement => _adPlacementType;
+
+    /// <summary>Same as <see cref="adButton"/>; setting it binds the click.</summary>
+    public Button? button
+    {
+        get => adButton;
+        set
+        {
+            adButton = value;
+            BindButton();
+        }
+    }
+
+    /// <summary>Same as <see cref="contentTxt"/>.</summary>
+    public Text? caption
+    {
+        get => contentTxt;
+        set => contentTxt = value;
+    }
+
     /// <summary>True while the button listens to the real-time tick.</summary>
     public bool IsPolling => _registered;
 
@@ -83,6 +104,9 @@ public sealed class ButtonAd : Behaviour, IUpdateInRealTime
 
     /// <summary>The click: runs the rewarded flow of the bound placement.</summary>
     public void OnClickWatchAd() => Singleton.Of<AdsService>().ShowAd(_onWatchAdFinishAction, _adPlacementType, "");
+
+    /// <summary>Same as <see cref="OnClickWatchAd"/>.</summary>
+    public void OnClick() => OnClickWatchAd();
 
     /// <inheritdoc />
     protected override void OnAlive() => BindButton();
