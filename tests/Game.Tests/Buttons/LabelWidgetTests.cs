@@ -14,6 +14,7 @@ public sealed class LabelWidgetTests : GameFixture
     [Fact]
     public void The_gold_label_shows_its_icon_and_follows_gold_changes_but_not_gem_changes()
     {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         Host.Resources.Register(ArtNames.ResourcePath(ArtNames.MoneyAtlas), GameArt.Get(ArtNames.MoneyAtlas));
         var label = UiFactory.MoneyLabel(UiTestKit.Canvas(), "Gold", MoneyType.gold, Vector2.Zero);
         Host.Frame(1f / 60f);
