@@ -64,6 +64,7 @@ public static class GameEntry
         host.Ui.BackPressed += OnBackPressed;
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
+        Campaign.CampaignContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }

@@ -179,6 +179,36 @@ public sealed class BoardDragTests : BoardScene
     }
 
     [Fact]
+    public void The_inventory_dot_follows_the_inventory_and_the_reward_store_and_the_target_lights_under_the_pointer()
+    {
+        Standard();
+        var drop = Inventory.inventoryDrag!;
+        drop.imageDefault = MergeBattle.Engine.Rendering.Sprite.FromTexture(new MergeBattle.Engine.Rendering.Texture("d", new MergeBattle.Engine.Rendering.RgbaImage(2, 2)));
+        drop.imageDrag = MergeBattle.Engine.Rendering.Sprite.FromTexture(new MergeBattle.Engine.Rendering.Texture("g", new MergeBattle.Engine.Rendering.RgbaImage(2, 2)));
+        PlayerService.ShopService.AddRewardCharacter(2, new Shop.RewardCharacter { ResourceId = 2, ResourceValue = 1 });
+        Assert.True(Inventory.notificationObj!.ActiveSelf);
+        PlayerService.ShopService.UseRewardCharacter(2);
+        Assert.False(Inventory.notificationObj.ActiveSelf);
+
+        Driver.Move(AllySlotPoint(4));
+        Platform.PressPointer();
+        Driver.Frame();
+        Platform.MovePointer(AllySlotPoint(4) + new Vector2(20, 0));
+        Driver.Frame();
+        Assert.Same(drop.imageDefault, drop.inventoryDrag!.Sprite);
+        Platform.MovePointer(Driver.ScreenPointOf(drop.SceneObject));
+        Driver.Frame();
+        Assert.Same(drop.imageDrag, drop.inventoryDrag.Sprite);
+        Platform.MovePointer(AllySlotPoint(3));
+        Driver.Frame();
+        Assert.Same(drop.imageDefault, drop.inventoryDrag.Sprite);
+        Platform.ReleasePointer();
+        Driver.Frame();
+
+        Assert.Equal("1:1L9 2:1L9 3:2L3 4:- 5:1L10 6:1L10 7:-", SavedBoard());
+    }
+
+    [Fact]
     public void After_the_fight_starts_no_unit_can_be_dragged_and_no_slot_shows()
     {
         Standard();

@@ -1,6 +1,4 @@
-using MergeBattle.Engine;
 using MergeBattle.Game.Tests.UIService;
-using MergeBattle.Sdk.Network;
 using MessagePubSub;
 using MyUI.Service;
 using UI.SystemWindows;

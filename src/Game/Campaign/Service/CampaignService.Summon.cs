@@ -5,6 +5,7 @@ using Inventory;
 using MergeBattle.Engine;
 using MessagePubSub;
 using Money;
+using MyUI.Runtime.Core.Modals;
 using MyUI.Service;
 using Player;
 using Resource;
@@ -77,6 +78,7 @@ public sealed partial class CampaignService
         var price = GetSummonPrice();
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(MoneyType.gold, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         var pick = PickWithNewCharacter(row);
         OnEarnCharacter(pick, 1, true);
         money.SubMoney(MoneyType.gold, new BigNumber(UnitType.normal, (float)price));
@@ -93,6 +95,7 @@ public sealed partial class CampaignService
     public ResultCode OnWatchAdsSummonCharacter()
     {
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         OnEarnCharacter(PickWithNewCharacter(row), 1, true);
         Collection.WatchAdsToSummon = true;
         Collection.TimesSummonCharacter++;
@@ -113,6 +116,7 @@ public sealed partial class CampaignService
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(MoneyType.gem, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         var pick = SummonCharacter(row);
         var level = isMystery ? GameRandom.Range(3, 5) : GameRandom.Range(1, 3);
         OnEarnCharacter(pick, level, false);
@@ -127,6 +131,7 @@ public sealed partial class CampaignService
         ArgumentNullException.ThrowIfNull(rewardCharacter);
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         OnEarnCharacter(SummonCharacter(row), rewardCharacter.ResourceId, false);
         PlayerService.ShopService.UseRewardCharacter(rewardCharacter.ResourceId);
         return Code(LogicCode.SUCCESS);
@@ -176,6 +181,12 @@ public sealed partial class CampaignService
 
     /// <summary>Clears the summon-offer listeners (tests start each case afresh).</summary>
     internal static void ResetOfferListeners() => CharacterOffered = null;
+
+    // The modal layer refuses a push while it is moving a window; a summon then charges nothing
+    // rather than taking the price for an offer that never shows.
+    private static bool CanOpenOffer() =>
+        !UIService.HasTemplate(ModalType.modal_show_character_summon.ToString())
+        || ModalContainer.Find(UIConstant.Modals) is not { IsInTransition: true };
 
     private CharacterSummon PickWithNewCharacter(CharacterSummonConfigCsv row)
     {

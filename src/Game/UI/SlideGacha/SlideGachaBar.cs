@@ -71,6 +71,18 @@ public abstract class SlideGachaBar : Behaviour
         _arrow.Color = CurrentTier switch { 3 => strongBuff, 2 => mediumBuff, _ => normalBuff };
     }
 
+    /// <summary>
+    /// Fight of a battle screen: with the strength bar unlocked and a bar shown, the bar answers
+    /// <c>on_click_fight</c>; otherwise (locked, or no bar for an unknown variant) the fight starts at once.
+    /// </summary>
+    public static void PublishFight(object sender)
+    {
+        var unlocked = Singleton.Of<UnlockFeatureService>().IsUnlocked(FeatureType.strength_bar);
+        var bar = SceneObject.FindFirst<SlideGachaBar>(activeOnly: true);
+        if (unlocked && bar is { Enabled: true }) sender.Pub(MessageId.on_click_fight);
+        else sender.Pub(MessageId.start_game);
+    }
+
     /// <summary>Stops the arrow, grants the tier under it and starts the fight 0.5 s later.</summary>
     public void GachaBuff()
     {

@@ -1,0 +1,28 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MyUI.Service;
+using UI.Widgets;
+using static Campaign.CampaignUiKit;
+
+namespace Campaign;
+
+public sealed partial class ModalCampaignResult
+{
+    /// <summary>Builds the template "modal_campaign_result": title, the battle gold, the x3 ad button and Close.</summary>
+    public static SceneObject BuildTemplate()
+    {
+        var root = UiFactory.WindowRoot(nameof(ModalType.modal_campaign_result));
+        var modal = root.SceneObject.AddComponent<ModalCampaignResult>();
+        var panel = UiFactory.Image(root, "Panel", "popup_frame", new Vector2(900, 900), Vector2.Zero, raycast: true).RectTransform!;
+        UiFactory.Image(panel, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, 430));
+        modal.titleWin = UiFactory.Label(panel, "TitleWin", "Victory", 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
+        modal.titleLose = UiFactory.Label(panel, "TitleLose", "Defeat", 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
+        UiFactory.Image(panel, "Chest", "chest", new Vector2(260, 260), new Vector2(0, 190));
+        var row = Panel(panel, "GoldRow", new Vector2(460, 120), new Vector2(0, -20));
+        UiFactory.Image(row, "Coin", "coin", new Vector2(90, 90), new Vector2(-150, 0));
+        modal.goldEarn = UiFactory.Label(row, "GoldEarnText", "0", 66, new Vector2(300, 100), new Vector2(40, 0));
+        modal.adX2Btn = AdButton(panel, "AdX2Button", "x3 gold", new Vector2(520, 170), new Vector2(0, -210));
+        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -375), "Collect", 56);
+        return root.SceneObject;
+    }
+}

@@ -1,0 +1,105 @@
+using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
+using MyUI.Service;
+using Player;
+
+namespace MergeBattle.Playthrough.Tests.Campaign;
+
+public sealed class CampaignPlaythroughTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-campaign-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
+
+    public CampaignPlaythroughTests()
+    {
+        Log.ConsoleEnabled = false;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        DataPaths.SetRoot(null);
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_new_save_wins_level_1_and_goes_on_to_level_2_with_the_battle_gold()
+    {
+        using var game = new CampaignSession(_dir, _clock, seed: 7);
+        game.WaitForCampaign("after start-up");
+        Assert.Equal("Level 1", game.Ui.TextOf("LevelText"));
+        Assert.Equal("2", game.Ui.TextOf("EnemyNumberText"));
+
+        Assert.True(game.Fight(), "Level 1 was lost.");
+        game.WaitForCampaign("after winning level 1");
+
+        Assert.Equal(2, CampaignSession.Level);
+        Assert.Equal("Level 2", game.Ui.TextOf("LevelText"));
+        Assert.Equal("16", CampaignSession.Gold);
+    }
+
+    private static void WinWithResult(CampaignSession game, int level)
+    {
+        Assert.Equal(level, CampaignSession.Level);
+        Assert.True(game.Fight(), $"Level {level} was lost.");
+        game.WaitForModal(ModalType.modal_campaign_result);
+        Assert.True(game.Ui.IsVisible("TitleWin"));
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign($"after collecting the level {level} gold");
+    }
+
+    [Fact]
+    public void A_new_save_plays_levels_1_to_3_with_a_summon_and_merges_and_a_restart_keeps_board_level_and_wallet()
+    {
+        string boardBefore;
+        using (var game = new CampaignSession(_dir, _clock, seed: 11))
+        {
+            game.WaitForCampaign("after start-up");
+            Assert.True(game.Fight(), "Level 1 was lost.");
+            game.WaitForCampaign("after winning level 1");
+            Assert.Equal("16", CampaignSession.Gold);
+            WinWithResult(game, 2);
+            Assert.Equal("32", CampaignSession.Gold);
+
+            // Level 3 brings character 2: the new-character modal comes first.
+            game.WaitForModal(ModalType.modal_unlock_character);
+            Assert.True(game.Ui.IsVisible("Character_2/Select"));
+            game.Ui.Click("Character_2");
+            game.Ui.Frames(30);
+            Assert.Null(CampaignSession.TopModal());
+            boardBefore = CampaignSession.Board();
+            Assert.Equal("1:1/2 2:1/1 3:-", boardBefore);
+        }
+
+        using var again = new CampaignSession(_dir, _clock, seed: SummonSeed);
+        again.WaitForCampaign("after the restart");
+        Assert.Equal(3, CampaignSession.Level);
+        Assert.Equal(boardBefore, CampaignSession.Board());
+        Assert.Equal("32", CampaignSession.Gold);
+        // The new-character modal was shown for this level and stays shown.
+        Assert.Null(CampaignSession.TopModal());
+
+        // After a restart the pending new character is gone: the summon draws from the level's row.
+        again.Ui.Click("SummonButton");
+        again.WaitForModal(ModalType.modal_show_character_summon);
+        Assert.Equal("Swordsman", again.Ui.TextOf("CharacterSummon/NameText"));
+        again.Ui.Click("CharacterSummon/ClaimButton");
+        again.Ui.Frames(30);
+        Assert.Null(CampaignSession.TopModal());
+        Assert.Equal("1:1/2 2:1/1 3:1/1", CampaignSession.Board());
+        Assert.Equal("12", CampaignSession.Gold);
+
+        again.DragUnit(3, 2);
+        Assert.Equal("1:1/2 2:1/2 3:-", CampaignSession.Board());
+        again.DragUnit(2, 1);
+        Assert.Equal("1:1/3 2:- 3:-", CampaignSession.Board());
+        Assert.Equal(4, again.Manager!.aliveAllies.Count);
+
+        WinWithResult(again, 3);
+        Assert.Equal(4, CampaignSession.Level);
+        Assert.Equal("36", CampaignSession.Gold);
+    }
+
+    private const int SummonSeed = 5;
+}

@@ -1,0 +1,102 @@
+using Base;
+using Campaign;
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Testing;
+using MergeBattle.Game;
+using MergeBattle.Sdk.Testing;
+using Money;
+using MyUI.Runtime.Core.Modals;
+using MyUI.Runtime.Core.Screens;
+using MyUI.Service;
+using Player;
+
+namespace MergeBattle.Playthrough.Tests.Campaign;
+
+/// <summary>One run of the real game, headless on a data folder, with a pinned clock and random source, driven through its windows.</summary>
+public sealed class CampaignSession : IDisposable
+{
+    private const int FightFrameLimit = 60 * 240;
+
+    public CampaignSession(string dataDir, ManualClock clock, int seed)
+    {
+        GameStatics.ResetAll();
+        GameRandom.Seed(seed);
+        Host = new EngineHost(new HeadlessPlatform(), clock);
+        GameEntry.Boot(Host, new GameOptions { DataDir = dataDir, Services = new FakeSdk().ToServices() });
+        Ui = new UiDriver(Host);
+    }
+
+    public EngineHost Host { get; }
+
+    public UiDriver Ui { get; }
+
+    public ScreenCampaign? Screen => SceneObject.FindFirst<ScreenCampaign>();
+
+    public ManagerModeCampaign? Manager => ManagerModeBase.instance as ManagerModeCampaign;
+
+    public static int Level => PlayerService.CampaignService.Level;
+
+    public static string Gold => PlayerService.MoneyService.GetMoney(MoneyType.gold).GetValueTextInNormal(false);
+
+    /// <summary>The saved board as "slot:id/level" items.</summary>
+    public static string Board() => string.Join(" ", PlayerService.CampaignService.GetPlayerSlotCharacter()
+        .Select(p => p.Value is null ? $"{p.Key}:-" : $"{p.Key}:{p.Value.Id}/{p.Value.Level}"));
+
+    /// <summary>Waits for the campaign screen of a freshly loaded campaign scene with its counts announced and no modal up.</summary>
+    public void WaitForCampaign(string because)
+    {
+        var reached = Host.RunUntil(() => Initialize.HasEnteredGame && !LoadingViewShown() &&
+            Screen is { } s && s.SceneObject.ActiveInHierarchy && !s.HasFought
+            && Manager is { IsFinishGame: false } m && m.aliveAllies.Count > 0
+            && Ui.IsVisible("FightButton") && TopModal() is null, maxFrames: 60 * 30);
+        Assert.True(reached, $"The campaign screen did not come up {because}: {Ui.DescribeActive()}");
+        Ui.Frames(70);
+    }
+
+    private static bool LoadingViewShown()
+    {
+        var activities = MyUI.Runtime.Core.Activities.ActivityContainer.Find(UIConstant.Activities);
+        return activities is null || activities.Activities.ContainsKey(nameof(ActivityType.activity_start_game));
+    }
+
+    /// <summary>The resource path of the top modal, or null.</summary>
+    public static string? TopModal()
+    {
+        var layer = ModalContainer.Find(UIConstant.Modals);
+        return layer is { Modals.Count: > 0 } ? layer.Modals[^1].ResourcePath : null;
+    }
+
+    /// <summary>Presses Fight and runs the battle until it is decided; true when the allies won.</summary>
+    public bool Fight()
+    {
+        Ui.Click("FightButton");
+        var decided = Host.RunUntil(() => Manager is { IsFinishGame: true }, FightFrameLimit);
+        Assert.True(decided, $"The fight at level {Level} was not decided: allies {Manager?.aliveAllies.Count}, enemies {Manager?.aliveEnemies.Count}");
+        return Manager!.aliveEnemies.Count == 0 || Manager.IsBossLevel && Manager.aliveAllies.Count > 0;
+    }
+
+    /// <summary>Waits for a modal of a type to be on top.</summary>
+    public void WaitForModal(ModalType modal)
+    {
+        var up = Host.RunUntil(() => TopModal() == modal.ToString() && Ui.Exists(modal + "(Clone)") , 60 * 20);
+        Assert.True(up, $"{modal} did not open: top modal {TopModal()}, {Ui.DescribeActive()}");
+        Ui.Frames(40);
+    }
+
+    /// <summary>Drags the ally unit on one slot onto another slot, by the pointer.</summary>
+    public void DragUnit(int fromSlot, int toSlot)
+    {
+        var from = Character.PlayerCharacterSlot.FindAllyOnSlot(fromSlot) ?? throw new InvalidOperationException($"No unit on slot {fromSlot}.");
+        var target = Manager!.AllySlot(toSlot)!;
+        Ui.Drag(Ui.ScreenPointOf(from.SceneObject), Ui.ScreenPointOf(target.SceneObject), steps: 12);
+        Ui.Frames(10);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.ResetAll();
+    }
+}
