@@ -1,5 +1,6 @@
 using LoadResource;
 using MergeBattle.Engine;
+using MergeBattle.Engine.Assets;
 using MergeBattle.Engine.Audio;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Rendering;
@@ -56,7 +57,7 @@ public static class GameEntry
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);
         var navoraSettings = UISettingsFiles.LoadNavoraSettings();
         SortingLayers.Set(sortingLayers);
-        SystemWindowTemplates.RegisterAll(host.Resources);
+        RegisterWindowTemplates(host.Resources);
         Character.CombatTemplates.Register(host.Resources);
 
         LinkServices();
@@ -66,6 +67,13 @@ public static class GameEntry
         Campaign.CampaignContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
+    }
+
+    /// <summary>Registers the template of every window built so far, by the resource path of its window type.</summary>
+    public static void RegisterWindowTemplates(ResourceRegistry resources)
+    {
+        UI.GameWindowTemplates.RegisterSystemWindows(resources);
+        UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
     }
 
     /// <summary>

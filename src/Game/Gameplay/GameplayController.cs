@@ -8,34 +8,44 @@ using Utils;
 namespace Gameplay;
 
 /// <summary>
-/// Switches the game between its modes: stores the mode, empties the pools, loads the mode's
-/// scene, shows or hides the main-menu bar and opens the mode's screen. Reached through
-/// <c>Singleton.Of&lt;GameplayController&gt;()</c>. Screens whose windows are not built yet are
-/// skipped with a warning, so the mode's scene still shows.
+/// Switches the game between its modes (reached through <c>Singleton.Of&lt;GameplayController&gt;()</c>):
+/// stores the mode, empties the pools, asks for the mode's scene (it loads at the next frame),
+/// shows or hides the main-menu bar and opens the mode's screen. The campaign and the main menu
+/// pop the top screen first; a dungeon or arena screen is pushed over the screen it was entered
+/// from. Screens whose windows are not built yet are skipped with a warning.
 /// </summary>
 public sealed class GameplayController
 {
     private GameplayMode _currentMode = GameplayMode.none;
 
-    /// <summary>The mode last asked for.</summary>
+    /// <summary>The mode last asked for (also a value outside the known modes).</summary>
     public GameplayMode CurrentMode => _currentMode;
 
-    /// <summary>Switches to a mode; a value outside 1 to 4 shows the main menu.</summary>
+    /// <summary>The scene, the screen and whether the old screen is popped for a mode; any value outside 1 to 4 is the main menu.</summary>
+    public static (SceneName Scene, ScreenType Screen, bool PopOldScreen) Route(GameplayMode gameplayMode) => gameplayMode switch
+    {
+        GameplayMode.campaign => (SceneName.campaign_scene, ScreenType.screen_campaign, true),
+        GameplayMode.dungeon_gold => (SceneName.gold_dungeon_scene, ScreenType.screen_gold_dungeon, false),
+        GameplayMode.dungeon_gem => (SceneName.gem_dungeon_scene, ScreenType.screen_gem_dungeon, false),
+        GameplayMode.arena => (SceneName.arena_scene, ScreenType.screen_arena_match, false),
+        _ => (SceneName.main_scene, ScreenType.screen_main_menu, true),
+    };
+
+    /// <summary>Switches to a mode; nothing is awaited. The time scale is 0 only inside this call.</summary>
     public void OpenGameplayMode(GameplayMode gameplayMode)
     {
         _currentMode = gameplayMode;
-        var (scene, screen, popOld) = gameplayMode switch
-        {
-            GameplayMode.campaign => (SceneName.campaign_scene, ScreenType.screen_campaign, true),
-            GameplayMode.dungeon_gold => (SceneName.gold_dungeon_scene, ScreenType.screen_gold_dungeon, false),
-            GameplayMode.dungeon_gem => (SceneName.gem_dungeon_scene, ScreenType.screen_gem_dungeon, false),
-            GameplayMode.arena => (SceneName.arena_scene, ScreenType.screen_arena_match, false),
-            _ => (SceneName.main_scene, ScreenType.screen_main_menu, true),
-        };
+        var (scene, screen, popOld) = Route(gameplayMode);
         Initialize.SetTimeScale(0);
         ServiceLinks.PoolService().ReleaseAll();
-        GameplayScenes.EnsureRegistered();
-        EngineHost.Current?.Scenes.LoadScene(scene.ToString());
+        var host = EngineHost.Current;
+        if (host is not null)
+        {
+            GameplayScenes.EnsureRegistered();
+            // The board's units and slots take pointer drags through the world hit test.
+            BoardRaycast.Install(host);
+            host.Scenes.LoadScene(scene.ToString());
+        }
         LoadTimeScaleWhenStartModeBattle();
         if (popOld)
         {

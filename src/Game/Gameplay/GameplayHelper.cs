@@ -35,6 +35,9 @@ public static class GameplayHelper
         return bridge;
     }
 
+    /// <summary>Coin visuals only, no money: one pooled "gold_drop" at the position, or 4 or 5 of them with <paramref name="split"/>.</summary>
+    public static void SpawnGold(Vector3 position, bool split) => GoldDrop.SpawnGold(position, split);
+
     /// <summary>The pooled on-hit visual (active), or null when there is no such template.</summary>
     public static SceneObject? SpawnOnHitEffect() => Pool.Spawn(HIT_IMPACT_EFFECT);
 

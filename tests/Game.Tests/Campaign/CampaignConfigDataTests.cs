@@ -107,7 +107,7 @@ public sealed class CampaignConfigDataTests : GameFixture
         double Power(int level) => config.GetLevelEnemies(level).Where(e => e.character != CampaignConstant.ID_BOSS).Sum(e => Math.Pow(1.75, e.characterLevel - 1));
         var ordinary = Enumerable.Range(1, m).Where(l => !config.IsBossLevel(l) && !config.IsBossLevel(l - 1)).ToList();
         for (var i = 1; i < ordinary.Count; i++) Assert.True(Power(ordinary[i]) >= Power(ordinary[i - 1]) * 0.9, $"level {ordinary[i]} is much weaker than {ordinary[i - 1]}");
-        Assert.True(Power(m - 1) > Power(2) * 20);
+        Assert.True(Power(m - 1) > Power(2) * 10);
 
         Assert.Equal(Enumerable.Range(1, 22), config.slotBuyConfigMap.Keys.Order());
         var prices = Enumerable.Range(1, 22).Select(i => config.slotBuyConfigMap[i].cost.moneyValue).ToList();

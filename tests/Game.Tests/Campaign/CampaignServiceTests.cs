@@ -295,6 +295,23 @@ public sealed class CampaignServiceTests : GameFixture
     }
 
     [Fact]
+    public void A_reward_character_is_offered_at_its_level_and_consumed_once_offered()
+    {
+        UseConfig();
+        var shop = PlayerService.ShopService;
+        shop.AddRewardCharacter(3, new Shop.RewardCharacter { ResourceId = 3, ResourceValue = 2 });
+
+        Assert.Equal(LogicCode.SUCCESS, Campaign.OnRewardSummonCharacter(shop.GetRewardCharacter()[3]).LogicCode);
+
+        Assert.Equal((1, 3, 3), (_offers[0].Unit.Id, _offers[0].Unit.Level, _offers[0].Unit.Slot));
+        Assert.False(_offers[0].Ads);
+        Assert.Equal(1, shop.GetRewardCharacter()[3].ResourceValue);
+        SetBoard((1, 1, 1));
+        Assert.Equal(LogicCode.NOT_ENOUGH_SLOT, Campaign.OnRewardSummonCharacter(shop.GetRewardCharacter()[3]).LogicCode);
+        Assert.Equal(1, shop.GetRewardCharacter()[3].ResourceValue);
+    }
+
+    [Fact]
     public void A_unit_is_never_stored_outside_the_board()
     {
         UseConfig();

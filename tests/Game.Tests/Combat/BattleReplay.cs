@@ -24,7 +24,7 @@ public static class BattleReplay
         ManagerModeBase.instance = null;
         GameRandom.Seed(seed);
         var log = new List<Entry>();
-        using (var host = new EngineHost(new HeadlessPlatform(), new ManualClock(GameFixture.Start)) { RenderingEnabled = false })
+        using (var host = new EngineHost(new HeadlessPlatform(), new ManualClock(GameFixture.Start)) { RenderingEnabled = false, Saves = new TestSaveStore() })
         {
             var scene = new BattleStandInScene(host);
             var order = new Dictionary<int, int>();

@@ -55,7 +55,7 @@ public sealed class MeleeDuelTests : BattleFixture
     }
 
     [Fact]
-    public void The_same_seed_replays_the_same_battle_and_another_seed_need_not()
+    public void The_same_seed_replays_the_same_battle_event_for_event()
     {
         var first = BattleReplay.Run(seed: 77, timeScale: 1f);
         var again = BattleReplay.Run(seed: 77, timeScale: 1f);

@@ -90,6 +90,20 @@ public sealed class RemoteConfigDefaultsTests : GameFixture, IDisposable
     }
 
     [Fact]
+    public void An_exception_of_the_dependency_check_ends_start_up_with_it()
+    {
+        _check.Throws = new InvalidOperationException("platform broke");
+        FirebaseService.UsePorts(_check, new LocalRemoteConfigBackend(File), _push);
+
+        var init = FirebaseService.Initialize();
+        Host.RunUntil(() => init.IsCompleted, 10);
+
+        Assert.True(init.IsFaulted);
+        Assert.Equal("platform broke", init.Exception!.InnerException!.Message);
+        Assert.Equal(InCode, Reads());
+    }
+
+    [Fact]
     public void A_value_fetched_again_during_the_run_is_read_at_the_next_read()
     {
         StartUp();

@@ -36,4 +36,20 @@ public sealed class AssetLoaderTests
         loader.Release(first.Id);
         Assert.Equal(1, loader.ActiveHandleCount);
     }
+
+    [Fact]
+    public void The_keyed_store_loader_reports_a_second_release_of_a_handle_unless_told_not_to()
+    {
+        using var ui = new UiHost();
+        ui.RegisterScreen("A");
+        var loader = new AddressableAssetLoader();
+        var handle = loader.Load<Template>("A");
+        Assert.Equal(AssetLoadStatus.Success, handle.Status);
+        loader.Release(handle.Id);
+        loader.Release(handle.Id);
+        Assert.Equal(new[] { "There is no asset that has been requested for release (Handle.Id: 0)." }, ui.Messages(LogLevel.Error));
+        loader.SuppressErrorLogOnRelease = true;
+        loader.Release(handle.Id);
+        Assert.Single(ui.Messages(LogLevel.Error));
+    }
 }

@@ -101,6 +101,30 @@ public sealed class ModalStackTests : IDisposable
         Assert.Empty(_layer.Modals);
     }
 
+    [Fact]
+    public void An_animated_push_after_a_later_frame_load_runs_its_did_hooks_on_the_frame_its_enter_ends()
+    {
+        _layer.Push(Now("M1"));
+        _layer.AddCallbackReceiver(new ModalListener("R", _ui.Hooks));
+        _ui.Hooks.Clear();
+        _layer.Push("M2");
+        Assert.Empty(_ui.Hooks);
+
+        var stamped = new List<string>();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            _ui.Host.Frame(0.1f);
+            stamped.AddRange(_ui.TakeHooks().Select(h => $"{frame}:{h}"));
+        }
+        // The backdrop template is still loaded for M1's backdrop; M2's loads on frame 1. The backdrop
+        // then fades over frames 2-4 and the modal grows over frames 5-7.
+        Assert.Equal(new[]
+        {
+            "1:M2.Initialize", "1:R.BeforePush(M2,M1)", "1:M1.WillPushExit", "1:M2.WillPushEnter",
+            "7:M1.DidPushExit", "7:M2.DidPushEnter", "7:R.AfterPush(M2,M1)",
+        }, stamped);
+    }
+
     private ModalBackdrop BackdropAtChild(int index) => _layer.Transform.GetChild(index).SceneObject.GetComponent<ModalBackdrop>()!;
 
     [Fact]

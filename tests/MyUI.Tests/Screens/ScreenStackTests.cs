@@ -158,6 +158,18 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
+    public void Bringing_an_unstacked_top_to_its_own_front_keeps_the_screen_below()
+    {
+        _layer.Push(Now("A"));
+        _layer.Push(Now("B", stack: false));
+        _ui.Hooks.Clear();
+        _layer.BringToFront(Now("B", stack: false), false);
+        Assert.Equal(new[] { "A", "B" }, Stack);
+        Assert.Equal(new[] { "B.Initialize", "B.WillPushEnter", "B.DidPushEnter" }, _ui.TakeHooks());
+        Assert.False(_layer.Screens[0].View.ActiveSelf);
+    }
+
+    [Fact]
     public void A_push_from_a_did_push_enter_hook_is_accepted()
     {
         _ui.RegisterScreen("Chain", s => s.OnDidPushEnter = self => ScreenContainer.Of(self.Transform)!.Push(Now("B")));

@@ -167,4 +167,23 @@ public sealed class ContainerLayerTests
         ui.CreateScreens();
         Assert.Throws<ArgumentException>(() => ui.CreateScreens());
     }
+
+    [Fact]
+    public void Layers_are_built_in_the_order_of_their_entries_each_of_its_kind()
+    {
+        using var ui = new UiHost();
+        var layers = new ContainerLayerSettings
+        {
+            containerLayers = new[]
+            {
+                new ContainerLayerConfig { name = "Screens", layerType = ContainerLayerType.Screen },
+                new ContainerLayerConfig { name = "ActivitiesBehindModal", layerType = ContainerLayerType.Activity },
+                new ContainerLayerConfig { name = "Modals", layerType = ContainerLayerType.Modal },
+            },
+        };
+        global::MyUI.Runtime.Core.Shared.NavoraLauncher.CreateLayers(layers, ui.Manager, ui.Settings);
+        Assert.Equal(new[] { "Screens", "ActivitiesBehindModal", "Modals" }, ui.Manager.ContainerLayers.Select(l => l.LayerName));
+        Assert.IsType<global::MyUI.Runtime.Core.Activities.ActivityContainer>(ui.Manager.ContainerLayers[1]);
+        Assert.NotNull(ModalContainer.Find("Modals"));
+    }
 }

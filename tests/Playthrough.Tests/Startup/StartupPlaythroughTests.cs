@@ -5,9 +5,11 @@ using MergeBattle.Engine.Saving;
 using MergeBattle.Game;
 using MergeBattle.Sdk.Testing;
 using MyUI.Runtime.Core.Activities;
+using MyUI.Runtime.Core.Modals;
 using MyUI.Runtime.Core.Screens;
 using MyUI.Service;
 using Player;
+using UI.SystemWindows;
 
 namespace MergeBattle.Playthrough.Tests.Startup;
 
@@ -42,6 +44,35 @@ public sealed class StartupPlaythroughTests : IDisposable
         clock.Advance(TimeSpan.FromMinutes(5));
         RunBoot(clock, out var secondSession);
         Assert.Equal(2, secondSession);
+    }
+
+    [Fact]
+    public void Escape_in_the_game_pauses_it_and_resume_goes_on()
+    {
+        var platform = new HeadlessPlatform();
+        using var host = BootToGame(new ManualClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc)), platform);
+
+        platform.PressKey(Key.Escape);
+        host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 1 });
+        var pause = Assert.IsType<ModalPause>(ModalContainer.Find(UIConstant.Modals)!.Current.View);
+        Assert.Equal(0f, Time.TimeScale);
+
+        platform.PressKey(Key.Escape);
+        host.RunFrames(30);
+        Assert.Single(ModalContainer.Find(UIConstant.Modals)!.Modals);
+
+        pause.resumeBtn!.Press();
+        host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 0 });
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    private EngineHost BootToGame(ManualClock clock, HeadlessPlatform platform)
+    {
+        GameStatics.ResetAll();
+        var host = new EngineHost(platform, clock);
+        GameEntry.Boot(host, new GameOptions { DataDir = _dir, Services = new FakeSdk().ToServices() });
+        Assert.True(host.RunUntil(IsInGameWithLoadingViewClosed, maxFrames: 60 * 20), $"Start-up did not finish: {Describe(host)}");
+        return host;
     }
 
     private void RunBoot(ManualClock clock, out int loginSession)

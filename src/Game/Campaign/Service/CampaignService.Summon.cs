@@ -5,6 +5,8 @@ using Inventory;
 using MergeBattle.Engine;
 using MessagePubSub;
 using Money;
+using MyUI.Runtime.Core.Modals;
+using MyUI.Service;
 using Player;
 using Resource;
 using Shop;
@@ -19,7 +21,7 @@ public sealed partial class CampaignService
     /// <summary>Gem price of the shop's mystery unit card before any discount.</summary>
     public const int SHOP_MYSTERY_SUMMON_PRICE = 80;
 
-    /// <summary>Raised with the unit and the ad-card flag each time a unit is offered; the summon window answers it.</summary>
+    /// <summary>Raised with the unit and the ad-card flag each time a unit is offered, before the summon window opens.</summary>
     public static event Action<PlayerCharacter, bool>? CharacterOffered;
 
     /// <summary>The unit of the last offer (it is stored only when the player claims it).</summary>
@@ -76,6 +78,7 @@ public sealed partial class CampaignService
         var price = GetSummonPrice();
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(MoneyType.gold, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         var pick = PickWithNewCharacter(row);
         OnEarnCharacter(pick, 1, true);
         money.SubMoney(MoneyType.gold, new BigNumber(UnitType.normal, (float)price));
@@ -92,6 +95,7 @@ public sealed partial class CampaignService
     public ResultCode OnWatchAdsSummonCharacter()
     {
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         OnEarnCharacter(PickWithNewCharacter(row), 1, true);
         Collection.WatchAdsToSummon = true;
         Collection.TimesSummonCharacter++;
@@ -112,6 +116,7 @@ public sealed partial class CampaignService
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(MoneyType.gem, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         var pick = SummonCharacter(row);
         var level = isMystery ? GameRandom.Range(3, 5) : GameRandom.Range(1, 3);
         OnEarnCharacter(pick, level, false);
@@ -126,6 +131,7 @@ public sealed partial class CampaignService
         ArgumentNullException.ThrowIfNull(rewardCharacter);
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
+        if (!CanOpenOffer()) return Code(LogicCode.FAILED);
         OnEarnCharacter(SummonCharacter(row), rewardCharacter.ResourceId, false);
         PlayerService.ShopService.UseRewardCharacter(rewardCharacter.ResourceId);
         return Code(LogicCode.SUCCESS);
@@ -147,15 +153,18 @@ public sealed partial class CampaignService
     }
 
     /// <summary>
-    /// Offers a unit: builds it on the first empty slot (0 when the board is full) and hands it to
-    /// the summon window with the ad-card flag. The unit is stored only when the player claims it.
+    /// Offers a unit: builds it on the first empty slot (0 when the board is full) and opens the
+    /// summon window with it and the ad-card flag. The unit is stored only when the player claims it.
     /// </summary>
     public void OnEarnCharacter(CharacterSummon characterSummon, int level, bool showCharacterAds)
     {
         var unit = new PlayerCharacter((int)characterSummon, level, GetFirstEmptySlot());
         LastOfferedCharacter = unit;
-        if (CharacterOffered is { } offered) offered(unit, showCharacterAds);
-        else Log.Warning($"Offered {unit} with no summon window to show it.");
+        CharacterOffered?.Invoke(unit, showCharacterAds);
+        var modal = ModalType.modal_show_character_summon;
+        if (UIService.HasTemplate(modal.ToString()))
+            UIService.OpenModal(modal, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0f, modalContainer: UIConstant.Modals, unit, showCharacterAds);
+        else Log.Warning($"Offered {unit}, but the summon window is not built yet.");
     }
 
     /// <summary>
@@ -172,6 +181,12 @@ public sealed partial class CampaignService
 
     /// <summary>Clears the summon-offer listeners (tests start each case afresh).</summary>
     internal static void ResetOfferListeners() => CharacterOffered = null;
+
+    // The modal layer refuses a push while it is moving a window; a summon then charges nothing
+    // rather than taking the price for an offer that never shows.
+    private static bool CanOpenOffer() =>
+        !UIService.HasTemplate(ModalType.modal_show_character_summon.ToString())
+        || ModalContainer.Find(UIConstant.Modals) is not { IsInTransition: true };
 
     private CharacterSummon PickWithNewCharacter(CharacterSummonConfigCsv row)
     {

@@ -8,6 +8,7 @@ using MessagePubSub;
 using Player;
 using SaveLoad;
 using Singletons;
+using Tracking;
 
 namespace Campaign;
 
@@ -163,7 +164,9 @@ public sealed partial class CampaignService : PlayerServiceBase
     public void OnWinBattle()
     {
         var won = Collection.Level;
-        CampaignTracking.LogLevelWin(won);
+        FirebaseCampaignTracker.LogLevelWin(won);
+        FirebaseCampaignTracker.LogPlayLevelAchievedTarget(won);
+        FirebaseCampaignTracker.LogCompleteLevel(won);
         Collection.ShowModalUnLockCharacter = false;
         Collection.WatchAdsToBuySlot = false;
         Collection.WatchAdsToSummon = false;

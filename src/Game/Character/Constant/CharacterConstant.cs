@@ -12,8 +12,8 @@ public static class CharacterConstant
     /// <summary>The boss of the campaign's boss levels.</summary>
     public const int BOSS_CHARACTER_ID = 10;
 
-    /// <summary>The immortal gold boss of the gold dungeon.</summary>
-    public const int GOLD_BOSS_CHARACTER_ID = 11;
+    /// <summary>The immortal gold boss of the gold dungeon (the art draws its puppet under the same id).</summary>
+    public const int GOLD_BOSS_CHARACTER_ID = MergeBattle.Game.Art.ArtNames.GoldBossId;
 
     /// <summary>Highest level of a normal unit (merging, inventory and arena stop here).</summary>
     public const int MAX_LEVEL = 10;

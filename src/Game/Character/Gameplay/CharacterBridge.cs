@@ -153,7 +153,4 @@ public class CharacterBridge : Behaviour
     public T? GetCharacterDamageBridge<T>() where T : CharacterDamageBridge => CharacterDamageBridge as T;
     public T? GetCharacterSpineBridge<T>() where T : CharacterSpineBridge => CharacterSpineBridge as T;
     public T? GetCharacterStatsBridge<T>() where T : CharacterStatsBridge => CharacterStatsBridge as T;
-
-    /// <summary>True while the body's object is alive (not destroyed); a pooled idle body still exists.</summary>
-    public bool Exists => IsAlive;
 }

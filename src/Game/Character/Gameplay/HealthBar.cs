@@ -27,6 +27,8 @@ public sealed class HealthBar : Behaviour
     private int _characterInstanceId;
     private float _currentPercent = 1f;
     private TweenHandle? _sequence;
+    private Func<float>? _getTrailX;
+    private Action<float>? _setTrailX;
 
     /// <summary>The health text last shown (empty until the first message).</summary>
     public string HealthText { get; private set; } = string.Empty;
@@ -80,7 +82,7 @@ public sealed class HealthBar : Behaviour
             container?.SetActive(true);
             if (health is not null) health.LocalScale = scale;
             _sequence?.Kill(complete: false);
-            _sequence = fakeHealth?.TweenScaleX(w, TrailSeconds);
+            _sequence = TrailTo(w);
             if (p <= 0f)
             {
                 _sequence?.Kill(complete: false);
@@ -90,5 +92,19 @@ public sealed class HealthBar : Behaviour
         }
         _currentPercent = p;
         if (hasHealthText) HealthText = message.CurrentHealthValueValue;
+    }
+
+    // The trailing bar's x-scale tween; its accessors are made once, so a hit costs one tween.
+    private TweenHandle? TrailTo(float x)
+    {
+        var trail = fakeHealth;
+        if (trail is null) return null;
+        _getTrailX ??= () => trail.LocalScale.X;
+        _setTrailX ??= v =>
+        {
+            var s = trail.LocalScale;
+            trail.LocalScale = new Vector3(v, s.Y, s.Z);
+        };
+        return Tween.To(trail.SceneObject, _getTrailX, _setTrailX, x, TrailSeconds);
     }
 }

@@ -55,11 +55,16 @@ public sealed class PlayerCharacterSlot : Behaviour
 
     public List<SceneObject> listCharacter = new();
 
+    private static PoolService Pool => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
+
     private CharacterDataConfig? _characterConfigData;
     private SortLayer? _sortLayer;
 
     /// <summary>The side the unit fights on.</summary>
     public CharacterType CharacterType { get; private set; }
+
+    /// <summary>Where the unit stands, in world units.</summary>
+    public Vector3 Position => Transform.Position;
 
     /// <summary>The unit objects on the board now, in the order they were placed.</summary>
     public static IReadOnlyList<PlayerCharacterSlot> Active => s_active;
@@ -143,8 +148,6 @@ public sealed class PlayerCharacterSlot : Behaviour
         this.Pub(characterType == CharacterType.ally ? MessageId.spawn_ally : MessageId.spawn_enemy, body);
     }
 
-    private static PoolService Pool => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
-
     private void OnBeginDrag()
     {
         foreach (var body in posCharacter.SceneObject.GetComponentsInChildren<CharacterBridge>(includeInactive: false))
@@ -179,7 +182,4 @@ public sealed class PlayerCharacterSlot : Behaviour
 
     /// <summary>Forgets the board's unit list (tests start each case afresh).</summary>
     internal static void ResetActive() => s_active.Clear();
-
-    /// <summary>Where the unit stands, in world units.</summary>
-    public Vector3 Position => Transform.Position;
 }

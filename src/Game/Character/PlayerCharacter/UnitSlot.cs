@@ -234,8 +234,11 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         if (_unitBoxCollider is not null) _unitBoxCollider.Enabled = on;
     }
 
+    // Every drag frame asks, so the mask is built once.
+    private static readonly int s_slotMask = LayerMasks.GetMask(SlotController.LAYER_NAME);
+
     private static SlotController? SlotUnder(Vector3 world) =>
-        Physics2D.OverlapPoint(new Vector2(world.X, world.Y), LayerMasks.GetMask(SlotController.LAYER_NAME))?.GetComponent<SlotController>();
+        Physics2D.OverlapPoint(new Vector2(world.X, world.Y), s_slotMask)?.GetComponent<SlotController>();
 
     private static PlayerCharacterSlot? UnitOf(SceneObject? hit)
     {

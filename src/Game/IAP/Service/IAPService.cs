@@ -40,4 +40,15 @@ public sealed class IAPService
         IsInitialized = true;
         Log.Info("[IAP] Store initialized");
     }
+
+    /// <summary>
+    /// Asks the store to restore purchases; nothing while the store is not initialized. The
+    /// desktop has no store behind it yet, so the answer is the "could not be restored" toast
+    /// rather than silence.
+    /// </summary>
+    public void RestoreTransactions()
+    {
+        if (!IsInitialized) return;
+        MyUI.Service.UIService.ShowToastNotification(Localize.LocalizeService.GetLocalizedString("transactions_restore_failed"));
+    }
 }

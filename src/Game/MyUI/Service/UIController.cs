@@ -65,14 +65,14 @@ public sealed class UIController : Behaviour
     /// <summary>Pads the named layer's rect mask, if it has one; a missing layer is a set-up error.</summary>
     public void SetRectMask2D(string layerName, ContainerLayerType layerType)
     {
-        ContainerLayer? layer = layerType switch
+        ContainerLayer? layer;
+        switch (layerType)
         {
-            ContainerLayerType.Activity => ActivityContainer.Find(layerName),
-            ContainerLayerType.Modal => ModalContainer.Find(layerName),
-            ContainerLayerType.Screen => ScreenContainer.Find(layerName),
-            _ => null,
-        };
-        if (layerType is not (ContainerLayerType.Activity or ContainerLayerType.Modal or ContainerLayerType.Screen)) return;
+            case ContainerLayerType.Activity: layer = ActivityContainer.Find(layerName); break;
+            case ContainerLayerType.Modal: layer = ModalContainer.Find(layerName); break;
+            case ContainerLayerType.Screen: layer = ScreenContainer.Find(layerName); break;
+            default: return;
+        }
         if (layer is null) throw new NullReferenceException($"The layer settings have no {layerType} layer named '{layerName}'.");
         var mask = layer.GetComponent<RectMask2D>();
         if (mask is not null) mask.Padding = new System.Numerics.Vector4(PADDING_RECT_MASK);

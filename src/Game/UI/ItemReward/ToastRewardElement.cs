@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -25,31 +24,25 @@ public sealed class ToastRewardElement : Behaviour
     private readonly float _timeFadeIn = 0.25f;
     private readonly float _timeFadeOut = 0.75f;
     private readonly float _endValueY = 350f;
-    private WaitForSeconds? _waitShow;
-    private Coroutine? _routine;
+    private TweenSequence? _sequence;
 
     /// <summary>Draws the reward and starts the rise, stay and fade.</summary>
     public void InitData(ResourceItem reward)
     {
         itemReward?.InitData(reward, false);
         var rt = rect ?? Transform as RectTransform;
-        Transform.KillTweens();
-        if (_routine is not null) StopCoroutine(_routine);
-        _routine = null;
+        _sequence?.Kill();
         Transform.LocalScale = Vector3.Zero;
-        Transform.TweenScale(Vector3.One, _timeFadeIn);
-        if (rt is null) return;
-        rt.AnchoredPosition = Vector2.Zero;
-        rt.TweenAnchorPosY(_endValueY, _timeFadeIn).OnComplete(() => _routine = StartCoroutine(StayThenFade()));
-    }
-
-    /// <inheritdoc />
-    protected override void OnAlive() => _waitShow = new WaitForSeconds(_timeShow);
-
-    private IEnumerator StayThenFade()
-    {
-        yield return _waitShow;
-        _routine = null;
-        Transform.TweenScale(Vector3.Zero, _timeFadeOut).OnComplete(() => SceneObject.SetActive(false));
+        // One sequence rather than a routine: it keeps running while the window is still hidden
+        // between loading and showing, and a paused game (time scale 0) holds it where it is.
+        _sequence = Tween.Sequence(SceneObject).Append(Transform.TweenScale(Vector3.One, _timeFadeIn));
+        if (rt is not null)
+        {
+            rt.AnchoredPosition = Vector2.Zero;
+            _sequence.Join(rt.TweenAnchorPosY(_endValueY, _timeFadeIn));
+        }
+        _sequence.AppendInterval(_timeShow)
+            .Append(Transform.TweenScale(Vector3.Zero, _timeFadeOut))
+            .OnComplete(() => SceneObject.SetActive(false));
     }
 }

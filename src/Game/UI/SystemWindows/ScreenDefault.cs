@@ -1,5 +1,4 @@
 using MergeBattle.Engine;
-using MergeBattle.Game.Art;
 using MyUI.Runtime.Core.Screens;
 using MyUI.Service;
 

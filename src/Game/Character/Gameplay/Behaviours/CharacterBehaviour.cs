@@ -7,7 +7,7 @@ namespace Character;
 /// <summary>
 /// What a unit wants in battle: its target, where it walks and when it attacks, written into the
 /// state machine's inputs and its path agent between <c>start_game</c> and a finish message.
-/// Plays the hurt overlay on every accepted hit. Hears the four finish messages.
+/// Plays the hurt overlay on every accepted hit. Hears <c>start_game</c> and the four finish messages.
 /// </summary>
 public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
 {

@@ -12,6 +12,8 @@ public sealed class BulletCurve : Bullet
 
     private TweenHandle? _jump;
     private Action? _onFinishFly;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -20,7 +22,11 @@ public sealed class BulletCurve : Bullet
         if (isHaveStartEffect && startEffect is not null) SpawnVisual(startEffect);
         SceneObject.SetActive(true);
         _jump?.Kill(complete: false);
-        _jump = Transform.TweenJump(targetPosition, jumpPower, 1, flyTime).SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
+        var t = Transform;
+        _getPosition ??= () => t.Position;
+        _setPosition ??= v => t.Position = v;
+        _jump = Tween.Jump(SceneObject, _getPosition, _setPosition, targetPosition, jumpPower, 1, flyTime)
+            .SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
     }
 
     private void OnFinishFly()

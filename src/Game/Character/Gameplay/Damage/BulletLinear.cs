@@ -18,6 +18,8 @@ public sealed class BulletLinear : Bullet
     private Vector3 _targetPosition;
     private TweenHandle? _flyTween;
     private Action? _onFlyEnd;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -35,7 +37,10 @@ public sealed class BulletLinear : Bullet
         }
         SceneObject.SetActive(true);
         _flyTween?.Kill(complete: false);
-        _flyTween = Transform.TweenMove(_targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
+        var t = Transform;
+        _getPosition ??= () => t.Position;
+        _setPosition ??= v => t.Position = v;
+        _flyTween = Tween.To(SceneObject, _getPosition, _setPosition, _targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
     }
 
     /// <inheritdoc />

@@ -5,7 +5,7 @@ namespace Character;
 /// <summary>What the two attack states share: facing the target and the animation speed.</summary>
 internal static class AttackTiming
 {
-    /// <summary>Slowest attack animation speed; a lower stat (a missing row, strong debuffs) would freeze the attack.</summary>
+    /// <summary>The attack animation speed used when the stat is 0 or less (a missing row, strong debuffs), which would freeze the attack for ever.</summary>
     public const float MinAttackTimeScale = 0.1f;
 
     /// <summary>Turns the animation part towards the target (no target or same x: unchanged).</summary>
@@ -17,12 +17,12 @@ internal static class AttackTiming
         if (dx != 0f) CustomUtilities.FaceRight(spine.MyTransform, dx > 0f);
     }
 
-    /// <summary>The attack-speed stat as the animation's time scale, raised to the floor when it is too low.</summary>
+    /// <summary>The attack-speed stat as the animation's time scale; 0 or less becomes <see cref="MinAttackTimeScale"/>.</summary>
     public static float LoadAttackSpeed(CharacterBridge self)
     {
         var s = self.CharacterStatsBridge?.GetCurrentStatWithNormalValue(StatType.attack_speed) ?? 1f;
-        if (s >= MinAttackTimeScale) return s;
-        Log.Warning($"Attack speed {s} of character {self.characterId} is too low; using {MinAttackTimeScale}.");
+        if (s > 0f) return s;
+        Log.Warning($"Attack speed {s} of character {self.characterId} would freeze its attack; using {MinAttackTimeScale}.");
         return MinAttackTimeScale;
     }
 

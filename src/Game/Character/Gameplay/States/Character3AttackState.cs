@@ -19,7 +19,7 @@ public sealed class Character3AttackState : AttackMeleeState
         damageTransfer = new DamageTransfer(attack, false, characterBridge, null, null);
     }
 
-    /// <summary>Places the area and arms it at once; a template without an area object is sent back with a warning.</summary>
+    /// <summary>Places the area and arms it at once; a template without an area object gives no sound and no hit (with a warning).</summary>
     public override void DealDamage()
     {
         if (damageObj is null) return;
@@ -30,7 +30,6 @@ public sealed class Character3AttackState : AttackMeleeState
         if (explosion is null)
         {
             Log.Warning($"Area template '{damageObj.Name}' of character {characterBridge.characterId} has no ExplosionObject.");
-            pool.DeSpawn(obj);
             return;
         }
         CombatSound.Play(SoundType.sound_giant_step);

@@ -1,14 +1,15 @@
 using MergeBattle.Engine.Assets;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Service;
+using UI.SystemWindows;
 
-namespace UI.SystemWindows;
+namespace UI;
 
-/// <summary>Registers the templates of the system windows by their resource paths.</summary>
-public static class SystemWindowTemplates
+/// <summary>Registers window templates by resource path (the window enum member's name).</summary>
+public static partial class GameWindowTemplates
 {
-    /// <summary>Registers the loading view, the text toast, the no-internet, pause and confirm modals, the bottom screen and the modal backdrop.</summary>
-    public static void RegisterAll(ResourceRegistry resources)
+    /// <summary>The loading view, the text toast, the no-internet, pause and confirm modals, the bottom screen and the modal backdrop.</summary>
+    public static void RegisterSystemWindows(ResourceRegistry resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(nameof(ActivityType.activity_start_game), ActivityStartGame.BuildTemplate);

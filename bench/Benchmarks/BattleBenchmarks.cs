@@ -1,0 +1,92 @@
+using BenchmarkDotNet.Attributes;
+using Base;
+using Character;
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
+using Resource;
+
+namespace MergeBattle.Benchmarks;
+
+/// <summary>
+/// Cost of one physics step (one frame of 0.02 s: behaviours, state machines, effects, path
+/// agents, triggers, animations and tweens) of a battle in full swing with N units per side of
+/// every character. Health is raised so the battle never ends while it is measured: every step
+/// has the searches, re-paths, hits, projectiles, areas and health-bar messages of a real fight.
+/// The mean shows the steady cost, the max the step in which every unit searches at once.
+/// </summary>
+[MemoryDiagnoser]
+public class BattleBenchmarks
+{
+    private static readonly int[] Mix = [1, 2, 3, 4, 5, 6];
+
+    private EngineHost _host = null!;
+    private BattleStandInScene _scene = null!;
+    private NormalBehaviour _searcher = null!;
+
+    /// <summary>Units per side.</summary>
+    [Params(10, 25, 50, 100, 200, 400)]
+    public int N;
+
+    /// <summary>Builds the battlefield, starts the fight and runs it past the opening march and first leaps.</summary>
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ConsoleEnabled = false;
+        GameStatics.ResetAll();
+        CombatSound.Reset();
+        CombatSound.Enabled = false;
+        ManagerModeBase.instance = null;
+        GameRandom.Seed(2026);
+        _host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)))
+        {
+            RenderingEnabled = false,
+            Saves = new MergeBattle.Engine.Saving.InMemorySaveStore(),
+        };
+        _scene = new BattleStandInScene(_host);
+        _scene.Manager.decideWhenSideEmpty = false;
+        var units = new List<CharacterBridge>();
+        for (var i = 0; i < N; i++)
+        {
+            var row = i % 10;
+            var column = i / 10;
+            units.Add(_scene.Spawn(CharacterType.ally, Mix[i % Mix.Length], 1 + i % 3, -10f - column * 2.5f, row * 2f - 9f));
+            units.Add(_scene.Spawn(CharacterType.enemy, Mix[(i + 3) % Mix.Length], 1 + i % 3, 10f + column * 2.5f, row * 2f - 9f));
+        }
+        // The first frame starts the bodies, which reloads their stats; raise health after it.
+        _scene.StartGame();
+        foreach (var unit in units) Toughen(unit);
+        _searcher = units.Select(u => u.CharacterBehaviour).OfType<NormalBehaviour>().First();
+        // Past the march (1.75 s) and the leaps (3 s + 1 s): every unit fights.
+        _scene.Steps(250);
+    }
+
+    /// <summary>Releases the host and the services.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    /// <summary>One frame holding one physics step of the whole battle.</summary>
+    [Benchmark]
+    public void Battle_physics_step() => _host.Frame(BattleStandInScene.StepSeconds);
+
+    /// <summary>One unit's target search over the N units of the other side (copy of the registry, nearest by distance).</summary>
+    [Benchmark]
+    public CharacterBridge? Target_search_of_one_unit()
+    {
+        _searcher.FindEnemy();
+        return _searcher.Enemy;
+    }
+
+    // Enough health that nobody falls while the benchmark runs.
+    private static void Toughen(CharacterBridge unit)
+    {
+        var stats = unit.CharacterStatsBridge!;
+        stats.constantStats.ReplaceStat(StatType.health, new BigNumber(UnitType.B, 1f));
+        stats.RefreshCurrentStats();
+        stats.LoadAllCurrentEffectBuff();
+    }
+}

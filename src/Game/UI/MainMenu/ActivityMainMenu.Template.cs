@@ -1,0 +1,93 @@
+using System.Numerics;
+using MergeBattle.Engine;
+using MergeBattle.Engine.UI;
+using Tutorial;
+using UI.Widgets;
+using UnlockFeature;
+
+namespace UI.MainMenu;
+
+public sealed partial class ActivityMainMenu
+{
+    /// <summary>Height of the bar in canvas units.</summary>
+    public const float BarHeight = 250;
+
+    private const float SlotWidth = 1080f / 5;
+
+    /// <summary>
+    /// Builds the bar: a strip along the bottom with the five feature buttons (each with its
+    /// selection glow, lock overlay and red dot), the settings button in the top-right corner,
+    /// and the hidden tutorial hand and text box.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        var root = UiFactory.WindowRoot(nameof(MyUI.Service.ActivityType.activity_main_menu));
+        var bar = root.SceneObject.AddComponent<ActivityMainMenu>();
+
+        var bot = UiFactory.Node("BotRect", root, new Vector2(0, BarHeight), Vector2.Zero, UiFactory.BottomCenter);
+        bot.SetLayout(Vector2.Zero, new Vector2(1, 0), UiFactory.BottomCenter, Vector2.Zero, new Vector2(0, BarHeight));
+        var strip = UiFactory.Image(bot, "Bar", "menu_bar", Vector2.Zero, Vector2.Zero, raycast: true);
+        strip.RectTransform!.SetLayout(Vector2.Zero, Vector2.One, UiFactory.Center, Vector2.Zero, Vector2.Zero);
+        bar.botRect = bot;
+
+        bar.dungeonBtn = FeatureButton(bot, "DungeonButton", FeatureType.dungeon, "menu_dungeon", "Dungeon", -2);
+        bar.upgradeBtn = FeatureButton(bot, "ArenaButton", FeatureType.arena, "menu_arena", "Arena", -1);
+        bar.mainBtn = FeatureButton(bot, "CampaignButton", FeatureType.campaign, "menu_campaign", "Battle", 0);
+        bar.petBtn = FeatureButton(bot, "TalentButton", FeatureType.talent, "menu_talent", "Talent", 1);
+        bar.shopBtn = FeatureButton(bot, "ShopButton", FeatureType.shop, "menu_shop", "Shop", 2);
+
+        bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(130, 130), new Vector2(-90, -90), anchor: new Vector2(1, 1));
+
+        var holder = UiFactory.Node("TutorialDialogHolder", root, new Vector2(960, 260), new Vector2(0, BarHeight + 20), UiFactory.BottomCenter);
+        var dialogRect = UiFactory.Node("TutorialDialog", holder, new Vector2(960, 260), Vector2.Zero, UiFactory.BottomCenter);
+        UiFactory.Image(dialogRect, "Bubble", "speech_bubble", new Vector2(960, 260), Vector2.Zero);
+        var dialog = dialogRect.SceneObject.AddComponent<TutorialDialog>();
+        dialog.contentTxt = UiFactory.Label(dialogRect, "ContentText", "", 40, new Vector2(880, 200), Vector2.Zero, UiFactory.DarkText);
+        dialog.contentTxt.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        bar.tutorialDialog = dialog;
+        dialogRect.SceneObject.SetActive(false);
+
+        var handRect = UiFactory.Node("TutorialHand", root, new Vector2(150, 150), Vector2.Zero);
+        var hand = handRect.SceneObject.AddComponent<TutorialHand>();
+        // Left-down, right-down, left-up, right-up: the hand sprite points to the lower left; mirror it for the others.
+        Vector3[] flips = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
+        Vector2[] offsets = [new(90, 90), new(-90, 90), new(90, -90), new(-90, -90)];
+        for (var i = 0; i < 4; i++)
+        {
+            var picture = UiFactory.Image(handRect, ((TutorialHandDirection)i).ToString(), "tutorial_hand", new Vector2(150, 150), offsets[i]);
+            picture.Transform.LocalScale = flips[i];
+            picture.SceneObject.SetActive(false);
+            hand.directions[i] = picture.SceneObject;
+        }
+        bar.tutorialHand = hand;
+        handRect.SceneObject.SetActive(false);
+        return root.SceneObject;
+    }
+
+    private static MainMenuFunctionBtn FeatureButton(Transform bot, string name, FeatureType feature, string icon, string caption, int slot)
+    {
+        var rt = UiFactory.Node(name, bot, new Vector2(SlotWidth - 10, BarHeight - 20), new Vector2(slot * SlotWidth, BarHeight / 2), UiFactory.BottomCenter, UiFactory.Center);
+        var entry = rt.SceneObject.AddComponent<MainMenuFunctionBtn>();
+        entry.featureType = feature;
+
+        var glow = UiFactory.Image(rt, "Selected", "menu_button_selected", new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
+        entry.selected = glow.SceneObject;
+
+        var button = UiFactory.Button(rt, "Button", icon, new Vector2(150, 150), new Vector2(0, 22));
+        UiFactory.Label(rt, "Caption", caption, 36, new Vector2(SlotWidth, 50), new Vector2(0, -82));
+        entry.clickBtn = button;
+
+        var redDot = UiFactory.Image(rt, "RedDot", "red_dot", new Vector2(44, 44), new Vector2(62, 84));
+        redDot.SceneObject.SetActive(false);
+
+        var lockRoot = UiFactory.Stretch("Lock", rt);
+        var overlay = lockRoot.SceneObject.AddComponent<UIUnlockFeature>();
+        var lockPicture = UiFactory.Node("LockPicture", lockRoot, new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
+        var shade = UiFactory.Image(lockPicture, "Shade", "dim", new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
+        shade.Color = new Color(1, 1, 1, 0.45f);
+        UiFactory.Image(lockPicture, "LockIcon", "icon_lock", new Vector2(90, 90), new Vector2(0, 22));
+        overlay.lockObj = lockPicture.SceneObject;
+        entry.unlockFeature = overlay;
+        return entry;
+    }
+}

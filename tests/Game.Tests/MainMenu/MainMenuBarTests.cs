@@ -1,0 +1,105 @@
+using MergeBattle.Engine;
+using MessagePubSub;
+using MyUI.Service;
+using Tutorial;
+using UI.MainMenu;
+using UI.Setting;
+using UnlockFeature;
+
+namespace MergeBattle.Game.Tests.MainMenu;
+
+using UIService = MyUI.Service.UIService;
+
+public sealed class MainMenuBarTests : GameUiFixture
+{
+    private readonly List<FeatureType> _selected = new();
+    private readonly ActivityMainMenu _bar;
+
+    public MainMenuBarTests()
+    {
+        new object().Sub(MessageId.main_menu_feature_selected, m => _selected.Add((FeatureType)m));
+        UIService.OpenActivity(ActivityType.activity_main_menu, true, null, UIConstant.ActivitiesBehindModal);
+        Run(1f);
+        _bar = Ui.Get<ActivityMainMenu>(nameof(ActivityType.activity_main_menu));
+    }
+
+    [Fact]
+    public void The_bar_opens_with_the_campaign_selected_and_the_not_yet_unlocked_features_locked()
+    {
+        Assert.Equal(new[] { FeatureType.campaign }, _selected);
+        Assert.True(_bar.mainBtn!.IsSelected);
+        Assert.False(_bar.shopBtn!.IsSelected);
+        Assert.True(Ui.IsVisible("ShopButton/Lock/LockPicture"));
+        Assert.False(Ui.Exists("CampaignButton/Lock/LockPicture"));
+    }
+
+    [Fact]
+    public void A_locked_feature_button_does_nothing_and_announces_nothing()
+    {
+        Ui.Click("ShopButton/Button");
+        Run(0.5f);
+
+        Assert.Equal(new[] { FeatureType.campaign }, _selected);
+        Assert.False(UIService.IsScreenIsOpening(ScreenType.screen_shop));
+    }
+
+    [Fact]
+    public void The_campaign_button_opens_its_screen_once_and_moves_the_mark_back_on_every_click()
+    {
+        Host.Resources.RegisterTemplate(nameof(ScreenType.screen_campaign), () =>
+        {
+            var screen = UI.Widgets.UiFactory.WindowRoot(nameof(ScreenType.screen_campaign));
+            screen.SceneObject.AddComponent<MyUI.Runtime.Core.Screens.Screen>();
+            return screen.SceneObject;
+        });
+        new object().Pub(MessageId.main_menu_feature_selected, FeatureType.shop);
+        Assert.True(_bar.shopBtn!.IsSelected);
+
+        Ui.Click("CampaignButton/Button");
+        Run(1f);
+        Assert.True(UIService.IsScreenIsOpening(ScreenType.screen_campaign));
+        Ui.Click("CampaignButton/Button");
+        Run(1f);
+
+        Assert.Single(Ui.FindAll(nameof(ScreenType.screen_campaign)));
+        Assert.Equal(new[] { FeatureType.campaign, FeatureType.shop, FeatureType.campaign, FeatureType.campaign }, _selected);
+        Assert.True(_bar.mainBtn!.IsSelected);
+        Assert.False(_bar.shopBtn.IsSelected);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_modal()
+    {
+        Ui.Click("SettingButton");
+        Settle();
+
+        Assert.NotNull(Ui.Get<ModalSetting>(nameof(ModalType.modal_setting)));
+    }
+
+    [Fact]
+    public void The_tutorial_hand_points_at_the_shop_button_ten_frames_later_and_stays_hidden_for_a_screen_without_a_button()
+    {
+        _bar.ShowTutorialHand(ScreenType.screen_shop);
+        Host.RunFrames(9);
+        Assert.False(_bar.tutorialHand!.SceneObject.ActiveSelf);
+        Host.RunFrames(2);
+        Assert.True(_bar.tutorialHand.SceneObject.ActiveSelf);
+        Assert.Equal(TutorialHandDirection.left_down, _bar.tutorialHand.Direction);
+        Assert.Equal(_bar.shopBtn!.Transform.Position, _bar.tutorialHand.Transform.Position);
+
+        _bar.ShowTutorialHand(ScreenType.screen_campaign);
+        Host.RunFrames(11);
+        Assert.False(_bar.tutorialHand.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tutorial_dialog_shows_its_text_ten_frames_later_and_hides_at_once()
+    {
+        _bar.ShowTutorialDialog("Tap to fight");
+        Host.RunFrames(11);
+        Assert.Equal("Tap to fight", Ui.TextOf("TutorialDialog/ContentText"));
+
+        _bar.HideTutorialDialog();
+        Assert.False(Ui.Exists("TutorialDialog"));
+    }
+}
