@@ -45,8 +45,12 @@ public sealed class CampaignPlaythroughTests : IDisposable
         Assert.True(game.Fight(), $"Level {level} was lost.");
         game.WaitForModal(ModalType.modal_campaign_result);
         Assert.True(game.Ui.IsVisible("TitleWin"));
+        var before = int.Parse(CampaignSession.Gold, System.Globalization.CultureInfo.InvariantCulture);
+        var shown = int.Parse(game.Ui.TextOf("GoldEarnText"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(shown > 0, $"Level {level} shows no battle gold.");
         game.Ui.Click("CloseButton");
         game.WaitForCampaign($"after collecting the level {level} gold");
+        Assert.Equal((before + shown).ToString(System.Globalization.CultureInfo.InvariantCulture), CampaignSession.Gold);
     }
 
     [Fact]
@@ -80,7 +84,9 @@ public sealed class CampaignPlaythroughTests : IDisposable
         // The new-character modal was shown for this level and stays shown.
         Assert.Null(CampaignSession.TopModal());
 
-        // After a restart the pending new character is gone: the summon draws from the level's row.
+        // After a restart the pending new character is gone: the summon draws from the level's row
+        // (70 swordsman, 30 archer); the draw is pinned here so nothing earlier can shift it.
+        GameRandom.Seed(SummonSeed);
         again.Ui.Click("SummonButton");
         again.WaitForModal(ModalType.modal_show_character_summon);
         Assert.Equal("Swordsman", again.Ui.TextOf("CharacterSummon/NameText"));
@@ -98,7 +104,6 @@ public sealed class CampaignPlaythroughTests : IDisposable
 
         WinWithResult(again, 3);
         Assert.Equal(4, CampaignSession.Level);
-        Assert.Equal("36", CampaignSession.Gold);
     }
 
     private const int SummonSeed = 5;
