@@ -45,8 +45,12 @@ public sealed class CampaignPlaythroughTests : IDisposable
         Assert.True(game.Fight(), $"Level {level} was lost.");
         game.WaitForModal(ModalType.modal_campaign_result);
         Assert.True(game.Ui.IsVisible("TitleWin"));
+        var before = int.Parse(CampaignSession.Gold, System.Globalization.CultureInfo.InvariantCulture);
+        var shown = int.Parse(game.Ui.TextOf("GoldEarnText"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(shown > 0, $"Level {level} shows no battle gold.");
         game.Ui.Click("CloseButton");
         game.WaitForCampaign($"after collecting the level {level} gold");
+        Assert.Equal((before + shown).ToString(System.Globalization.CultureInfo.InvariantCulture), CampaignSession.Gold);
     }
 
     [Fact]
@@ -80,7 +84,9 @@ public sealed class CampaignPlaythroughTests : IDisposable
         // The new-character modal was shown for this level and stays shown.
         Assert.Null(CampaignSession.TopModal());
 
-        // After a restart the pending new character is gone: the summon draws from the level's row.
+        // After a restart the pending new character is gone: the summon draws from the level's row
+        // (70 swordsman, 30 archer); the draw is pinned here so nothing earlier can shift it.
+        GameRandom.Seed(SummonSeed);
         again.Ui.Click("SummonButton");
         again.WaitForModal(ModalType.modal_show_character_summon);
         Assert.Equal("Swordsman", again.Ui.TextOf("CharacterSummon/NameText"));
@@ -98,8 +104,64 @@ public sealed class CampaignPlaythroughTests : IDisposable
 
         WinWithResult(again, 3);
         Assert.Equal(4, CampaignSession.Level);
-        Assert.Equal("36", CampaignSession.Gold);
     }
 
     private const int SummonSeed = 5;
+
+    private static void JumpToLevel(CampaignSession game, int level)
+    {
+        // The debug panel's level setter, then the mode switch it makes.
+        PlayerService.CampaignService.OnCheatLevelCampaign(level);
+        Singletons.Singleton.Of<Gameplay.GameplayController>().OpenGameplayMode(Gameplay.GameplayMode.campaign);
+        game.Host.RunUntil(() => CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character), 120);
+        if (CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character)) game.Ui.ClickAt(new System.Numerics.Vector2(8, 8));
+        game.WaitForCampaign($"at level {level}");
+    }
+
+    [Fact]
+    public void A_lost_level_shows_the_defeat_pays_its_battle_gold_on_close_and_stays_on_that_level()
+    {
+        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        game.WaitForCampaign("after start-up");
+        JumpToLevel(game, 9);
+        Assert.Equal("Level 9", game.Ui.TextOf("LevelText"));
+
+        Assert.False(game.Fight(), "Level 9 was won by the starting board.");
+        var gold = game.Manager!.TotalGoldDrop.GetValueTextInNormal(false);
+        game.WaitForModal(ModalType.modal_campaign_result);
+        Assert.True(game.Ui.IsVisible("TitleLose"));
+        Assert.False(game.Ui.IsVisible("TitleWin"));
+        Assert.Equal(gold, game.Ui.TextOf("GoldEarnText"));
+
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign("after the defeat");
+        Assert.Equal(9, CampaignSession.Level);
+        Assert.Equal(gold, CampaignSession.Gold);
+    }
+
+    [Fact]
+    public void A_boss_level_runs_its_countdown_and_ends_on_the_boss_result()
+    {
+        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        game.WaitForCampaign("after start-up");
+        JumpToLevel(game, 10);
+
+        game.Ui.Click("FightButton");
+        game.Ui.Frames(60);
+        Assert.True(game.Ui.IsVisible("BossTime"));
+        Assert.Contains("00:2", game.Ui.TextOf("BossTime/TimeText"));
+        var decided = game.Host.RunUntil(() => game.Manager is { IsFinishGame: true }, 60 * 120);
+        Assert.True(decided, "The boss level was not decided.");
+        var won = game.Manager!.aliveAllies.Count > 0;
+
+        game.WaitForModal(ModalType.modal_boss_campaign_result);
+        Assert.Equal(won, game.Ui.IsVisible("TitleWin"));
+        Assert.Equal(!won, game.Ui.IsVisible("TitleLose"));
+        Assert.Equal(won ? "50" : "0", PlayerService.MoneyService.GetMoney(Money.MoneyType.gem).GetValueTextInNormal(false));
+        Assert.Equal("0", CampaignSession.Gold);
+
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign("after the boss result");
+        Assert.Equal(won ? 11 : 10, CampaignSession.Level);
+    }
 }

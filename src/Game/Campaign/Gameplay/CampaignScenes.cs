@@ -16,6 +16,9 @@ namespace Campaign;
 /// </summary>
 public static class CampaignScenes
 {
+    /// <summary>World size of a slot's picture.</summary>
+    public const float SLOT_ART_SIZE = 4.6f;
+
     /// <summary>Slots per side.</summary>
     public const int SLOT_COUNT = 25;
 
@@ -61,6 +64,8 @@ public static class CampaignScenes
         {
             manager.allySlot.Add(allies[id].Transform);
             manager.enemySlot.Add(enemies[id].Transform);
+            FitSlotArt(allies[id], 0.9f);
+            FitSlotArt(enemies[id], 0.45f);
         }
 
         var end = new SceneObject("EndPos");
@@ -123,6 +128,26 @@ public static class CampaignScenes
         var size = sprite.WorldSize;
         var scale = MathF.Max(120f / MathF.Max(size.X, 0.01f), 200f / MathF.Max(size.Y, 0.01f));
         bg.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    // The slot pictures are drawn about one unit wide; the cells are 5 apart, so each picture is
+    // shown on its own child at cell size (the slot's collider keeps its own size).
+    private static void FitSlotArt(SlotController slot, float alpha)
+    {
+        var back = slot.GetComponent<SpriteRenderer>();
+        if (back?.Sprite is { } sprite)
+        {
+            var tile = new SceneObject("tile");
+            tile.Transform.SetParent(slot.Transform, false);
+            var r = tile.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = back.SortingOrder;
+            r.Color = new Color(1, 1, 1, alpha);
+            FitSprite(tile.Transform, sprite, SLOT_ART_SIZE);
+            back.Enabled = false;
+        }
+        foreach (var part in new[] { slot.lightGo, slot.suggest })
+            if (part?.GetComponent<SpriteRenderer>()?.Sprite is { } s) FitSprite(part.Transform, s, SLOT_ART_SIZE);
     }
 
     private static SceneObject BuildHand(Transform parent)

@@ -37,6 +37,9 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     /// <summary>Orthographic size of the board view before the fight.</summary>
     public const float BOARD_VIEW_SIZE = 38f;
 
+    /// <summary>How much larger than drawn the campaign shows its unit bodies.</summary>
+    public const float UNIT_VIEW_SCALE = 1.7f;
+
     /// <summary>The ally slot objects, in slot-id order.</summary>
     public List<Transform> allySlot = new();
 
@@ -231,8 +234,12 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         if (_slotPosAlly.TryGetValue(slotId, out var slot)) gameplayCameraControl.cameraRig.AddTarget(slot, 1, 1, 0, offset);
     }
 
+    // The unit pictures are drawn small for cells 5 world units apart; the campaign shows them larger.
+    private static void ShowLarger(CharacterBridge body) => body.Transform.LocalScale *= UNIT_VIEW_SCALE;
+
     private void AddEnemyAlive(CharacterBridge body)
     {
+        ShowLarger(body);
         aliveEnemies[body.InstanceId()] = body;
         _isBossLevel = false;
         foreach (var (_, e) in aliveEnemies)
@@ -243,6 +250,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
 
     private void AddAllyAlive(CharacterBridge body)
     {
+        ShowLarger(body);
         aliveAllies[body.InstanceId()] = body;
         this.Pub(MessageId.update_ally_number, aliveAllies.Count);
     }

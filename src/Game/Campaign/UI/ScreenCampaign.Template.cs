@@ -21,13 +21,13 @@ public sealed partial class ScreenCampaign
         var root = UiFactory.WindowRoot(nameof(ScreenType.screen_campaign));
         var screen = root.SceneObject.AddComponent<ScreenCampaign>();
 
-        var top = Panel(root, "TopPanel", new Vector2(1000, 210), new Vector2(0, -135), Top);
+        var top = Panel(root, "TopPanel", new Vector2(700, 210), new Vector2(-40, -135), Top);
         screen.levelTxt = UiFactory.Label(top, "LevelText", "Level 1", 66, new Vector2(600, 90), new Vector2(0, 45));
-        UiFactory.Image(top, "AllyIcon", "slot_ally", new Vector2(80, 80), new Vector2(-390, -45));
-        screen.allyNumberTxt = UiFactory.Label(top, "AllyNumberText", "0", 60, new Vector2(160, 80), new Vector2(-270, -45));
+        UiFactory.Image(top, "AllyIcon", "slot_ally", new Vector2(80, 80), new Vector2(-270, -45));
+        screen.allyNumberTxt = UiFactory.Label(top, "AllyNumberText", "0", 60, new Vector2(160, 80), new Vector2(-160, -45));
         UiFactory.Label(top, "Versus", "VS", 54, new Vector2(160, 80), new Vector2(0, -45), UiFactory.LightText);
-        UiFactory.Image(top, "EnemyIcon", "slot_enemy", new Vector2(80, 80), new Vector2(390, -45));
-        screen.enemyNumberTxt = UiFactory.Label(top, "EnemyNumberText", "0", 60, new Vector2(160, 80), new Vector2(270, -45));
+        UiFactory.Image(top, "EnemyIcon", "slot_enemy", new Vector2(80, 80), new Vector2(270, -45));
+        screen.enemyNumberTxt = UiFactory.Label(top, "EnemyNumberText", "0", 60, new Vector2(160, 80), new Vector2(160, -45));
 
         var gold = Panel(root, "GoldEarn", new Vector2(380, 110), new Vector2(0, -310), Top);
         UiFactory.Image(gold, "Coin", "coin", new Vector2(80, 80), new Vector2(-120, 0));
@@ -44,7 +44,7 @@ public sealed partial class ScreenCampaign
 
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        screen.pauseBtn = IconButton(root, "PauseButton", "menu_settings", new Vector2(-95, -330), new Vector2(1, 1), 130);
+        screen.pauseBtn = UiFactory.Button(root, "PauseButton", "blue", new Vector2(130, 130), new Vector2(-95, -360), "II", 64, new Vector2(1, 1));
         screen.dailyCheckinBtn = IconButton(root, "DailyCheckinButton", "menu_daily", new Vector2(95, 330), left);
         screen.rewardStackBtn = IconButton(root, "RewardStackButton", "chest", new Vector2(95, 160), left);
         screen.forceAdSavingBtn = IconButton(root, "ForceAdSavingButton", "badge_ad", new Vector2(95, -10), left);
@@ -52,13 +52,15 @@ public sealed partial class ScreenCampaign
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
         screen.mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left).SceneObject;
 
-        var bottom = UiFactory.Node("BottomPanel", root, new Vector2(1080, 560), Vector2.Zero, Bottom);
+        // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it.
+        var bottom = UiFactory.Node("BottomPanel", root, new Vector2(1080, 820), Vector2.Zero, Bottom);
         screen.botRect = bottom;
-        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(460, 180), new Vector2(0, 110), "FIGHT", 80);
-        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", "Summon", new Vector2(330, 160), new Vector2(-360, -90));
-        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", "Summon", new Vector2(330, 160), new Vector2(-360, -90));
-        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", "Expand", new Vector2(330, 160), new Vector2(360, -90));
-        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", "Expand", new Vector2(330, 160), new Vector2(360, -90));
+        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(460, 180), new Vector2(0, 190), "FIGHT", 80);
+        screen.fightBtn.Transform.LocalScale = System.Numerics.Vector3.One;
+        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", "Summon", new Vector2(330, 160), new Vector2(-360, -20));
+        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", "Summon", new Vector2(330, 160), new Vector2(-360, -20));
+        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", "Expand", new Vector2(330, 160), new Vector2(360, -20));
+        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", "Expand", new Vector2(330, 160), new Vector2(360, -20));
 
         screen.offWhenStartObj.AddRange([bottom.SceneObject, screen.dailyCheckinBtn.SceneObject, screen.rewardStackBtn.SceneObject,
             screen.forceAdSavingBtn.SceneObject, screen.removeAds24hBtn.SceneObject, screen.inventoryBtn.SceneObject, screen.mainQuest]);
