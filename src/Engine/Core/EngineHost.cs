@@ -44,8 +44,8 @@ public sealed class EngineHost : IDisposable
         Coroutines = new CoroutineRunner(this);
         Resources = new ResourceRegistry(this);
         Physics = new PhysicsWorld2D(this);
-        Navigation = new NavigationSystem(this);
-        Animation = new AnimationSystem(this);
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         World = new WorldRenderPass(this);
