@@ -26,7 +26,7 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [SkippableFact]
-    public void Sprites_are_placed_flipped_rotated_tinted_and_sorted_and_the_ui_draws_above_them_in_a_portrait_window()
+    public void Sprites_are_placed_flipped_rotated_tinted_and_sorted_and_the_ui_and_its_text_draw_above_them_in_a_portrait_window()
     {
         Skip.If(OperatingSystem.IsLinux()
                 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -67,6 +67,17 @@ public sealed class WorldDrawingTests : IDisposable
         Expect(0, -3, Cyan, "the UI image over the world sprite");
         Expect(0.8f, -3, Magenta, "the world sprite beside the UI image");
 
+        // The text shows as white and red strokes inside its rect and nowhere else on the bottom rows.
+        var (white, red) = (0, 0);
+        for (var y = (int)(0.91f * vh); y < (int)(0.99f * vh); y++)
+            for (var x = 0; x < vw; x++)
+            {
+                var px = image.GetPixel(x, y).ToColor();
+                if (Close(px, new Color(1, 1, 1))) white++;
+                else if (Close(px, Red)) red++;
+            }
+        Assert.True(white > vw / 4 && red > vw / 4, $"The text shows {white} white and {red} red pixels.");
+
         void Expect(float x, float y, Color colour, string what)
         {
             var p = camera.WorldToScreen(new Vector3(x, y, 0), vw, vh);
@@ -105,6 +116,16 @@ public sealed class WorldDrawingTests : IDisposable
         rect.SetParent(canvas.Transform, false);
         rect.SetLayout(new Vector2(0.45f, 0.15f), new Vector2(0.55f, 0.25f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         obj.AddComponent<Image>().Color = Cyan;
+
+        // A line of text along the bottom, over nothing but the background.
+        var label = new RectTransform();
+        var labelObj = new SceneObject("label", label);
+        label.SetParent(canvas.Transform, false);
+        label.SetLayout(new Vector2(0.05f, 0.01f), new Vector2(0.95f, 0.09f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var text = labelObj.AddComponent<Text>();
+        text.Value = "MERGE <color=#FF0000>BATTLE</color>";
+        text.FontSize = 100;
+        text.Alignment = TextAnchor.MiddleCenter;
     }
 
     private static SpriteRenderer Put(string name, Sprite sprite, float x, float y)
