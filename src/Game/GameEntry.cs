@@ -118,10 +118,11 @@ public static class GameEntry
             behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
-    // Esc pauses the game where nothing else takes it: not while loading, and not over an open modal.
+    // Esc pauses the game where nothing else takes it: not while loading, not under a full-screen ad, and not over an open modal.
     private static void OnBackPressed()
     {
         if (!Initialize.HasEnteredGame) return;
+        if (Singletons.Singleton.Of<Ads.AdsService>().IsShowingFullScreenAd) return;
         var modals = ModalContainer.Find(UIConstant.Modals);
         if (modals is null || modals.IsInTransition || modals.Modals.Count > 0) return;
         UIService.OpenModal(ModalType.modal_pause, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0.7f, UIConstant.Modals);

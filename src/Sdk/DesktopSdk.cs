@@ -1,4 +1,5 @@
 using MergeBattle.Engine;
+using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Analytics;
 using MergeBattle.Sdk.Attribution;
 using MergeBattle.Sdk.Core;
@@ -42,6 +43,7 @@ public static class DesktopSdk
             Push = new NoOpPushMessaging(),
             AppLifecycle = PlatformAppLifecycle.AttachTo(host),
             Review = new DesktopInAppReview(),
+            Ads = new SimulatedAdNetwork(settings.Ads),
         };
     }
 

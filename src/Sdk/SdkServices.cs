@@ -1,3 +1,4 @@
+using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Analytics;
 using MergeBattle.Sdk.Attribution;
 using MergeBattle.Sdk.Core;
@@ -31,6 +32,8 @@ public sealed class SdkServices : IDisposable
     public required IAppLifecycle AppLifecycle { get; init; }
     /// <summary>In-app review.</summary>
     public required IInAppReview Review { get; init; }
+    /// <summary>The ad-mediation network; none means the ad service falls back to the simulated one.</summary>
+    public IAdNetwork? Ads { get; init; }
 
     /// <summary>Releases the ports that hold on to the engine (the lifecycle watcher's frame hook).</summary>
     public void Dispose()

@@ -29,8 +29,8 @@ internal static class GameStatics
         MergeBattle.Engine.Localization.Localization.Reset();
         Utils.ServiceLinks.Reset();
         Authentication.AuthService.s_playerCollection = null;
-        Ads.AdsService.s_playerCollection = null;
         MyFirebase.FirebaseService.Reset();
+        Ads.AdsService.ResetStatics();
         Character.PlayerCharacterSlot.ResetActive();
         MyAppsflyer.AppsflyerService.Reset();
         MergeBattle.Game.Initialize.ResetStatics();

@@ -1,3 +1,4 @@
+using MergeBattle.Sdk.Ads.Testing;
 using MergeBattle.Sdk.Settings;
 
 namespace MergeBattle.Sdk.Testing;
@@ -24,6 +25,9 @@ public sealed class FakeSdk
     /// <summary>Review double.</summary>
     public FakeInAppReview Review { get; } = new();
 
+    /// <summary>Ad-network double (its start-up answers only when a test says so).</summary>
+    public FakeAdNetwork Ads { get; } = new();
+
     /// <summary>The doubles as the ports the game is given.</summary>
     public SdkServices ToServices() => new()
     {
@@ -36,5 +40,6 @@ public sealed class FakeSdk
         Push = Push,
         AppLifecycle = AppLifecycle,
         Review = Review,
+        Ads = Ads,
     };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
+using MergeBattle.Game.Art;
 using Money;
 using Player;
 using Resource;
@@ -16,12 +17,9 @@ public sealed class ButtonCostTests : GameFixture
 
     public ButtonCostTests()
     {
-        var button = UiFactory.Button(UiTestKit.Canvas(), "Summon", "green", new Vector2(300, 120), Vector2.Zero);
-        button.SceneObject.SetActive(false);
-        _cost = button.SceneObject.AddComponent<ButtonCost>();
-        _label = UiFactory.Label(button.Transform, "Cost", "", 40, new Vector2(200, 60), Vector2.Zero);
-        _cost.costTxt = _label;
-        button.SceneObject.SetActive(true);
+        Host.Resources.Register(ArtNames.ResourcePath(ArtNames.MoneyAtlas), GameArt.Get(ArtNames.MoneyAtlas));
+        _cost = UiFactory.CostButton(UiTestKit.Canvas(), "Summon", "green", new Vector2(300, 160), Vector2.Zero, "Summon");
+        _label = _cost.costTxt!;
     }
 
     [Fact]
@@ -31,6 +29,7 @@ public sealed class ButtonCostTests : GameFixture
         _cost.InitData(MoneyType.gem, new BigNumber(UnitType.normal, 100f));
         Assert.Equal(Color.White, _label.Color);
         Assert.Equal("100", _label.Value);
+        Assert.Equal("gem", _cost.icon!.Sprite?.Name);
 
         PlayerService.MoneyService.SubMoney(MoneyType.gem, new BigNumber(UnitType.normal, 50f));
         Assert.Equal(Color.Red, _label.Color);

@@ -14,17 +14,12 @@ public sealed class LabelWidgetTests : GameFixture
     [Fact]
     public void The_gold_label_shows_its_icon_and_follows_gold_changes_but_not_gem_changes()
     {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         Host.Resources.Register(ArtNames.ResourcePath(ArtNames.MoneyAtlas), GameArt.Get(ArtNames.MoneyAtlas));
-        var obj = new SceneObject("Gold", new RectTransform());
-        obj.SetActive(false);
-        var label = obj.AddComponent<MoneyOwnUI>();
-        label.moneyType = MoneyType.gold;
-        label.icon = UiFactory.Image(obj.Transform, "Icon", "pixel", new Vector2(60, 60), Vector2.Zero);
-        label.valueTxt = UiFactory.Label(obj.Transform, "Value", "?", 40, new Vector2(200, 60), Vector2.Zero);
-        obj.SetActive(true);
+        var label = UiFactory.MoneyLabel(UiTestKit.Canvas(), "Gold", MoneyType.gold, Vector2.Zero);
         Host.Frame(1f / 60f);
-        Assert.Equal("0", label.valueTxt.Value);
-        Assert.Equal("gold", label.icon.Sprite?.Name);
+        Assert.Equal("0", label.valueTxt!.Value);
+        Assert.Equal("gold", label.icon!.Sprite?.Name);
 
         PlayerService.MoneyService.AddMoney(MoneyType.gold, 2500);
         Assert.Equal("2.5A", label.valueTxt.Value);

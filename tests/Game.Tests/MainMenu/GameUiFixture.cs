@@ -20,6 +20,8 @@ public abstract class GameUiFixture : GameFixture
 {
     protected GameUiFixture()
     {
+        // Amounts like "1.5A" are written in the current culture; pin it so the texts compare.
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         UiTestKit.Sound(Host);
         foreach (var tag in new[] { ArtNames.UiAtlas, ArtNames.MoneyAtlas, ArtNames.RarityAtlas, ArtNames.CharacterAtlas, ArtNames.ShopAtlas })
             Host.Resources.Register(ArtNames.ResourcePath(tag), GameArt.Get(tag));

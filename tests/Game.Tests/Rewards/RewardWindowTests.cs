@@ -1,4 +1,3 @@
-using System.Globalization;
 using MergeBattle.Engine;
 using MergeBattle.Game.Tests.MainMenu;
 using Money;
@@ -13,8 +12,6 @@ using UIService = MyUI.Service.UIService;
 public sealed class RewardWindowTests : GameUiFixture
 {
     private static ResourceItem Gold(int amount) => new(ResourceType.money, (int)MoneyType.gold, amount);
-
-    public RewardWindowTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     [Fact]
     public void Several_rewards_open_the_rewards_modal_with_one_cell_each_and_its_button_closes_it_once()

@@ -1,8 +1,7 @@
 using MergeBattle.Engine;
-using MergeBattle.Game;
+using MergeBattle.Engine.Saving;
 using MergeBattle.Sdk.Lifecycle;
 using MessagePubSub;
-using MyFirebase;
 using Player;
 using SaveLoad;
 using Singletons;
@@ -11,103 +10,154 @@ using TimeManager;
 namespace Ads;
 
 /// <summary>
-/// The ad service as start-up needs it: loads "player_ads", starts the mediation and asks for an
-/// app-open ad when the app returns to the foreground. There is no ad network on the desktop yet,
-/// so ads are asked for and logged but never shown, and no banner is shown. Reached through
-/// <c>Singleton.Of&lt;AdsService&gt;()</c>. Publishes <c>purchase_remove_ads</c>,
-/// <c>remove_ads_add_more</c>.
+/// The game's ad service, one for the run (<c>Singleton.Of&lt;AdsService&gt;()</c>): the
+/// interstitial capping time and level gates, the rewarded flow with its yes/no answer, the
+/// banner and its height, the app-open ad on return to the foreground, the counters of ads seen
+/// and the remove-ads state, over the mediation adapter. Keeps "player_ads", saved whole after
+/// every change. Publishes <c>watch_ads_succeed</c>, <c>purchase_remove_ads</c>,
+/// <c>remove_ads_add_more</c>, <c>banner_status_change</c>. Main thread only.
 /// </summary>
-public sealed class AdsService
+public sealed partial class AdsService
 {
     /// <summary>Removal duration meaning "for ever".</summary>
-    public const long INFINITY_DURATION = -1;
+    public const long INFINITY_DURATION = AdConstant.INFINITY_DURATION;
 
+    internal static MaxMediationController? s_maxMediationController;
     internal static PlayerAdsCollection? s_playerCollection;
 
+    /// <summary>Loads "player_ads", starts the mediation and listens to foreground/background notices for the run.</summary>
     public AdsService()
     {
+        SaveTypes.Register<PlayerAdsCollection>();
         CreateOrLoadPlayerCollection();
-        Log.Info("[ADS] Mediation started");
-        if (OutsideServices.IsSet) OutsideServices.Current.AppLifecycle.StateChanged += OnAppStateChanged;
+        InitData();
     }
 
-    /// <summary>Times an app-open ad was asked to show (it can only be asked for on the desktop).</summary>
-    public int AoaRequests { get; private set; }
+    /// <summary>Interstitials displayed so far.</summary>
+    public int NumberAdInterWatched => Collection.NumberAdInterWatched;
+
+    /// <summary>Rewarded ads that granted their reward so far.</summary>
+    public int NumberAdRewardedWatched => Collection.NumberAdRewardedWatched;
 
     /// <summary>True once ads were removed for ever.</summary>
-    public bool IsRemoveAdsForever => s_playerCollection!.RemoveAds && s_playerCollection.RemoveAdDuration == INFINITY_DURATION;
+    public bool IsRemoveAdsForever => Collection.RemoveAds && Collection.RemoveAdDuration == INFINITY_DURATION;
 
-    /// <summary>True while ads are removed (for ever, or a timed removal still runs).</summary>
-    public bool CanActiveRemoveAd()
-    {
-        var c = s_playerCollection!;
-        if (!c.RemoveAds) return false;
-        if (c.RemoveAdDuration == INFINITY_DURATION) return true;
-        return c.RemoveAdActiveTime.AddSeconds(c.RemoveAdDuration) > TimeService.CurrentTime;
-    }
+    /// <summary>Whole days of the current timed removal (0 for none or for ever).</summary>
+    public int RemoveAdDays => Collection.RemoveAds && Collection.RemoveAdDuration > 0
+        ? (int)Math.Min(int.MaxValue, Collection.RemoveAdDuration / AdConstant.SECONDS_PER_DAY)
+        : 0;
 
-    /// <summary>
-    /// Shows the app-open ad unless ads are removed, the remote switch "AOA_enable" is off or the
-    /// player has fewer app starts than "AOA_start_session".
-    /// </summary>
-    public void ShowAoa()
-    {
-        if (CanActiveRemoveAd()) return;
-        var remote = FirebaseService.RemoteConfig;
-        if (!remote.GetBoolValue("AOA_enable") || PlayerService.AuthService.GetLoginSession < remote.GetLongValue("AOA_start_session")) return;
-        AoaRequests++;
-        Log.Info("[ADS] App-open ad asked for; none is loaded");
-    }
+    /// <summary>The adapter of this run.</summary>
+    internal MaxMediationController Mediation => s_maxMediationController!;
 
-    /// <summary>Turns ad removal on: −1 for ever, otherwise <paramref name="dayAdd"/> more days; saves and publishes.</summary>
-    public void OnAddNewRemoveAd(int dayAdd)
-    {
-        var c = s_playerCollection!;
-        c.RemoveAds = true;
-        if (c.RemoveAdDuration != INFINITY_DURATION)
-        {
-            var now = TimeService.CurrentTime;
-            if (dayAdd == -1)
-            {
-                c.RemoveAdActiveTime = now;
-                c.RemoveAdDuration = INFINITY_DURATION;
-            }
-            else if (dayAdd > 0)
-            {
-                var add = dayAdd * 86400L;
-                if (c.RemoveAdActiveTime.AddSeconds(c.RemoveAdDuration) > now) c.RemoveAdDuration += add;
-                else
-                {
-                    c.RemoveAdActiveTime = now;
-                    c.RemoveAdDuration = add;
-                }
-            }
-        }
-        SavePlayerCollection();
-        this.Pub(MessageId.purchase_remove_ads);
-        if (dayAdd > 0) this.Pub(MessageId.remove_ads_add_more);
-    }
+    private static PlayerAdsCollection Collection => s_playerCollection!;
 
-    /// <summary>Height of the banner strip; no banner is shown on the desktop yet.</summary>
-    public float GetBannerHeight() => 0f;
-
-    /// <summary>Asks for the banner; there is none on the desktop yet.</summary>
-    public void ShowBanner() { }
-
-    /// <summary>Loads the record, or makes a new one (nothing is written until its first change).</summary>
+    /// <summary>Keeps a record already loaded this run; else reads "player_ads", or makes a new one (not saved until it changes).</summary>
     public void CreateOrLoadPlayerCollection()
     {
         if (s_playerCollection is not null) return;
         s_playerCollection = Singleton.Of<SaveLoadService>().GetSnapshot<PlayerAdsCollection>(PlayerCollectionName.PLAYER_ADS)
-            ?? new PlayerAdsCollection();
+                             ?? new PlayerAdsCollection();
     }
 
     /// <summary>Writes the record whole.</summary>
     public void SavePlayerCollection() =>
-        Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_ADS).SaveOffline(s_playerCollection!);
+        Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_ADS).SaveOffline(Collection);
 
-    private void OnAppStateChanged(AppState state)
+    // ---- Remove ads ----
+
+    /// <summary>True while ads are removed (for ever, or a timed removal still runs); an expiry found here is saved.</summary>
+    public bool CanActiveRemoveAd()
+    {
+        var remain = GetRemoveAdRemainTime();
+        return remain > 0 || remain == INFINITY_DURATION;
+    }
+
+    /// <summary>Seconds of removal left: −1 for ever, 0 none; an expiry found here is saved.</summary>
+    public long GetRemoveAdRemainTime()
+    {
+        var remain = Collection.GetRemoveAdRemainTime(TimeService.CurrentTime, out var needSave);
+        if (needSave) SavePlayerCollection();
+        return remain;
+    }
+
+    /// <summary>
+    /// Grants <paramref name="dayAdd"/> days of removal (−1 for ever; a permanent one stays so),
+    /// saves, publishes <c>purchase_remove_ads</c> (and <c>remove_ads_add_more</c> for a
+    /// positive count) and hides the banner. A count below −1 is refused with a log line.
+    /// </summary>
+    public void OnAddNewRemoveAd(int dayAdd)
+    {
+        if (dayAdd < INFINITY_DURATION)
+        {
+            Log.Error($"[ADS] A removal of {dayAdd} days cannot be granted; ignored.");
+            return;
+        }
+        Collection.AddRemoveAdActive(dayAdd, TimeService.CurrentTime);
+        SavePlayerCollection();
+        this.Pub(MessageId.purchase_remove_ads);
+        if (dayAdd > 0) this.Pub(MessageId.remove_ads_add_more);
+        HideBanner();
+    }
+
+    // ---- Counters (called by the adapter) ----
+
+    /// <summary>An interstitial was displayed: counts, saves, then the milestone event.</summary>
+    public void OnIncrementAdInterShowNumber()
+    {
+        Collection.NumberAdInterWatched++;
+        SavePlayerCollection();
+        Tracking.FirebaseAdsTracker.LogWatchInterX(Collection.NumberAdInterWatched);
+    }
+
+    /// <summary>A rewarded ad granted its reward: counts, saves, then the milestone event.</summary>
+    public void OnIncrementAdRewardedShowNumber()
+    {
+        Collection.NumberAdRewardedWatched++;
+        SavePlayerCollection();
+        Tracking.FirebaseAdsTracker.LogWatchRewardX(Collection.NumberAdRewardedWatched);
+    }
+
+    /// <summary>Counts an app-open ad and saves (nothing calls it: app-open displays are not counted).</summary>
+    public void OnIncrementAdAppOpenShowNumber()
+    {
+        Collection.NumberAppOpenAdWatched++;
+        SavePlayerCollection();
+    }
+
+    /// <summary>An interstitial closed: the capping clock starts again now.</summary>
+    public void ChangeLastTimeShowInter()
+    {
+        Collection.LastTimeShowInter = TimeService.CurrentTime;
+        SavePlayerCollection();
+    }
+
+    // ---- Platform ----
+
+    /// <summary>Foreground/background handler: the return to the foreground asks for an app-open ad.</summary>
+    public void OnAppStateChanged(AppState state)
     {
         if (state == AppState.Foreground) ShowAoa();
+    }
+
+    /// <summary>Opens the mediation network's own debugger (cheat panel).</summary>
+    public void ShowMaxDebugger() => Mediation.ShowMediationDebugger();
+
+    /// <summary>Whether the mediation network judges the device a tablet.</summary>
+    public bool IsTablet() => Mediation.IsTablet();
+
+    /// <summary>Forgets the class-wide adapter and record (tests start each case as a new launch).</summary>
+    internal static void ResetStatics()
+    {
+        s_maxMediationController = null;
+        s_playerCollection = null;
+        AdsLinks.Reset();
+    }
+
+    private void InitData()
+    {
+        s_maxMediationController = new MaxMediationController(AdsLinks.AdNetwork(), this, AdsLinks.SdkKey());
+        var lifecycle = AdsLinks.AppLifecycle();
+        if (lifecycle is not null) lifecycle.StateChanged += OnAppStateChanged;
     }
 }

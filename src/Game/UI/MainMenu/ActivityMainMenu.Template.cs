@@ -9,8 +9,8 @@ namespace UI.MainMenu;
 
 public sealed partial class ActivityMainMenu
 {
-    /// <summary>Height of the bar in canvas units.</summary>
-    public const float BarHeight = 250;
+    /// <summary>Height of the bar in canvas units; the mode screens keep their lowest buttons above it.</summary>
+    public const float BarHeight = 110;
 
     private const float SlotWidth = 1080f / 5;
 
@@ -36,7 +36,8 @@ public sealed partial class ActivityMainMenu
         bar.petBtn = FeatureButton(bot, "TalentButton", FeatureType.talent, "menu_talent", "Talent", 1);
         bar.shopBtn = FeatureButton(bot, "ShopButton", FeatureType.shop, "menu_shop", "Shop", 2);
 
-        bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(130, 130), new Vector2(-90, -90), anchor: new Vector2(1, 1));
+        // Small and in the very corner: the mode screens put their headers just below the top edge.
+        bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(96, 96), new Vector2(-64, -58), anchor: new Vector2(1, 1));
 
         var holder = UiFactory.Node("TutorialDialogHolder", root, new Vector2(960, 260), new Vector2(0, BarHeight + 20), UiFactory.BottomCenter);
         var dialogRect = UiFactory.Node("TutorialDialog", holder, new Vector2(960, 260), Vector2.Zero, UiFactory.BottomCenter);
@@ -66,26 +67,26 @@ public sealed partial class ActivityMainMenu
 
     private static MainMenuFunctionBtn FeatureButton(Transform bot, string name, FeatureType feature, string icon, string caption, int slot)
     {
-        var rt = UiFactory.Node(name, bot, new Vector2(SlotWidth - 10, BarHeight - 20), new Vector2(slot * SlotWidth, BarHeight / 2), UiFactory.BottomCenter, UiFactory.Center);
+        var rt = UiFactory.Node(name, bot, new Vector2(SlotWidth - 8, BarHeight - 8), new Vector2(slot * SlotWidth, BarHeight / 2), UiFactory.BottomCenter, UiFactory.Center);
         var entry = rt.SceneObject.AddComponent<MainMenuFunctionBtn>();
         entry.featureType = feature;
 
-        var glow = UiFactory.Image(rt, "Selected", "menu_button_selected", new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
+        var glow = UiFactory.Image(rt, "Selected", "menu_button_selected", new Vector2(SlotWidth - 8, BarHeight - 8), Vector2.Zero);
         entry.selected = glow.SceneObject;
 
-        var button = UiFactory.Button(rt, "Button", icon, new Vector2(150, 150), new Vector2(0, 22));
-        UiFactory.Label(rt, "Caption", caption, 36, new Vector2(SlotWidth, 50), new Vector2(0, -82));
+        var button = UiFactory.Button(rt, "Button", icon, new Vector2(78, 78), new Vector2(0, 10));
+        UiFactory.Label(rt, "Caption", caption, 24, new Vector2(SlotWidth, 28), new Vector2(0, -38));
         entry.clickBtn = button;
 
-        var redDot = UiFactory.Image(rt, "RedDot", "red_dot", new Vector2(44, 44), new Vector2(62, 84));
+        var redDot = UiFactory.Image(rt, "RedDot", "red_dot", new Vector2(30, 30), new Vector2(40, 36));
         redDot.SceneObject.SetActive(false);
 
         var lockRoot = UiFactory.Stretch("Lock", rt);
         var overlay = lockRoot.SceneObject.AddComponent<UIUnlockFeature>();
-        var lockPicture = UiFactory.Node("LockPicture", lockRoot, new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
-        var shade = UiFactory.Image(lockPicture, "Shade", "dim", new Vector2(SlotWidth - 10, BarHeight - 20), Vector2.Zero);
+        var lockPicture = UiFactory.Node("LockPicture", lockRoot, new Vector2(SlotWidth - 8, BarHeight - 8), Vector2.Zero);
+        var shade = UiFactory.Image(lockPicture, "Shade", "dim", new Vector2(SlotWidth - 8, BarHeight - 8), Vector2.Zero);
         shade.Color = new Color(1, 1, 1, 0.45f);
-        UiFactory.Image(lockPicture, "LockIcon", "icon_lock", new Vector2(90, 90), new Vector2(0, 22));
+        UiFactory.Image(lockPicture, "LockIcon", "icon_lock", new Vector2(54, 54), new Vector2(0, 10));
         overlay.lockObj = lockPicture.SceneObject;
         entry.unlockFeature = overlay;
         return entry;

@@ -109,4 +109,47 @@ public static class UiFactory
         if (caption is not null) Label(image.Transform, "Text", caption, fontSize, size, Vector2.Zero);
         return button;
     }
+
+    /// <summary>
+    /// A priced game button: the button with a caption on its upper half and, below it, the
+    /// currency icon and the amount of a <see cref="Buttons.ButtonCost"/> (or a
+    /// <see cref="Buttons.ButtonCostWithTitle"/> whose title is the caption when <paramref name="withTitle"/>).
+    /// Call <c>InitData</c> on the returned component to show a price.
+    /// </summary>
+    public static Buttons.ButtonCost CostButton(Transform parent, string name, string colour, Vector2 size, Vector2 position,
+        string caption, bool withTitle = false, Vector2? anchor = null)
+    {
+        var button = Button(parent, name, colour, size, position, anchor: anchor);
+        var obj = button.SceneObject;
+        var title = Label(obj.Transform, "Title", caption, size.Y * 0.3f, new Vector2(size.X, size.Y * 0.45f), new Vector2(0, size.Y * 0.2f));
+        Buttons.ButtonCost cost;
+        if (withTitle)
+        {
+            var titled = obj.AddComponent<Buttons.ButtonCostWithTitle>();
+            titled.titleTxt = title;
+            cost = titled;
+        }
+        else cost = obj.AddComponent<Buttons.ButtonCost>();
+        var iconSide = size.Y * 0.34f;
+        cost.icon = Image(obj.Transform, "Icon", "coin", new Vector2(iconSide, iconSide), new Vector2(-size.X * 0.18f, -size.Y * 0.2f));
+        cost.icon.PreserveAspect = true;
+        cost.costTxt = Label(obj.Transform, "Cost", "", size.Y * 0.3f, new Vector2(size.X * 0.5f, size.Y * 0.4f), new Vector2(size.X * 0.1f, -size.Y * 0.2f),
+            alignment: TextAnchor.MiddleLeft);
+        return cost;
+    }
+
+    /// <summary>A balance pill of one currency: a dark strip with the currency icon and a <see cref="Money.MoneyOwnUI"/> label.</summary>
+    public static Money.MoneyOwnUI MoneyLabel(Transform parent, string name, Money.MoneyType moneyType, Vector2 position, Vector2? anchor = null)
+    {
+        var rt = Node(name, parent, new Vector2(300, 84), position, anchor);
+        rt.SceneObject.SetActive(false); // the label reads its type when it comes alive
+        Image(rt, "Background", "panel_dark", new Vector2(300, 72), new Vector2(20, 0));
+        var label = rt.SceneObject.AddComponent<Money.MoneyOwnUI>();
+        label.moneyType = moneyType;
+        label.icon = Image(rt, "Icon", "coin", new Vector2(84, 84), new Vector2(-110, 0));
+        label.icon.PreserveAspect = true;
+        label.valueTxt = Label(rt, "Value", "", 40, new Vector2(190, 72), new Vector2(40, 0), alignment: TextAnchor.MiddleCenter);
+        rt.SceneObject.SetActive(true);
+        return label;
+    }
 }

@@ -1,0 +1,95 @@
+using Ads;
+using MergeBattle.Engine;
+using MergeBattle.Sdk.Ads.Testing;
+using MergeBattle.Sdk.Testing;
+using MessagePubSub;
+using MyFirebase;
+using Singletons;
+
+namespace MergeBattle.Game.Tests.Ads;
+
+/// <summary>
+/// A new launch with the ad service over an ad-network double: campaign level, login count,
+/// milestone counter and toasts are the fixture's; analytics lines and bus messages are recorded
+/// in one ordered journal.
+/// </summary>
+public abstract class AdsFixture : GameFixture, IDisposable
+{
+    private readonly IDisposable _listening;
+    private FakeRemoteConfigBackend? _remote;
+
+    protected AdsFixture()
+    {
+        AdsLinks.AdNetwork = () => Network;
+        AdsLinks.AppLifecycle = () => Lifecycle;
+        AdsLinks.CampaignLevel = () => Level;
+        AdsLinks.LoginSession = () => Logins;
+        AdsLinks.WatchInter = () => Journal.Add("milestone_inter");
+        AdsLinks.ShowToast = text => Toasts.Add(text);
+        _listening = Log.Listen(e =>
+        {
+            if (e.Message.StartsWith("[Analytics] ", StringComparison.Ordinal)) Journal.Add(e.Message["[Analytics] ".Length..]);
+        });
+    }
+
+    protected FakeAdNetwork Network { get; } = new();
+    protected FakeAppLifecycle Lifecycle { get; } = new();
+    protected int Level { get; set; } = 5;
+    protected long Logins { get; set; } = 3;
+    protected List<string> Toasts { get; } = new();
+
+    /// <summary>Analytics events (without their prefix), milestone counts and recorded bus messages, in order.</summary>
+    protected List<string> Journal { get; } = new();
+
+    protected string RewardedUnit => Network.Units.Rewarded;
+    protected string InterUnit => Network.Units.Interstitial;
+    protected string AoaUnit => Network.Units.AppOpen;
+    protected string BannerUnit => Network.Units.Banner;
+
+    /// <summary>Makes the service; with <paramref name="started"/> the network reports a successful start.</summary>
+    protected AdsService StartAds(bool started = true)
+    {
+        var ads = Singleton.Of<AdsService>();
+        if (started) Network.FinishStart(true);
+        return ads;
+    }
+
+    /// <summary>Records every message of <paramref name="id"/> in the journal as "msg:id" (with the payload when it is text).</summary>
+    protected void Record(MessageId id) =>
+        ((object?)null).Sub(id, payload => Journal.Add(payload is string s ? $"msg:{id}:{s}" : $"msg:{id}"));
+
+    protected int Count(string entry) => Journal.Count(e => e == entry);
+
+    /// <summary>Gives a remote value in place of its in-code default.</summary>
+    protected void SetRemote(string key, object value)
+    {
+        if (_remote is null)
+        {
+            _remote = new FakeRemoteConfigBackend();
+            _remote.SetDefaultsAsync(RemoteConfigParam.Defaults);
+            FirebaseService.s_firebaseRemoteConfig = new MyFirebaseRemoteConfig(_remote);
+        }
+        _remote.SetDefaultsAsync([new KeyValuePair<string, object>(key, value)]);
+    }
+
+    /// <summary>Runs frames of <paramref name="step"/> seconds until the unit's load count grows; the game seconds that took.</summary>
+    protected float SecondsUntilNextLoad(FakeFullScreenAds format, string unit, float step = 0.05f, float limit = 200)
+    {
+        var before = format.Loads.Count(u => u == unit);
+        var elapsed = 0f;
+        while (format.Loads.Count(u => u == unit) == before)
+        {
+            Host.Frame(step);
+            elapsed += step * MergeBattle.Engine.Time.TimeScale;
+            if (elapsed > limit) throw new Xunit.Sdk.XunitException($"No load of '{unit}' within {limit} s.");
+        }
+        return elapsed;
+    }
+
+    // Re-implemented so the log listener goes with the test.
+    void IDisposable.Dispose()
+    {
+        _listening.Dispose();
+        Dispose();
+    }
+}
