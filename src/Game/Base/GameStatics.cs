@@ -42,6 +42,8 @@ internal static class GameStatics
         MyUI.Runtime.Core.Views.GlobalContainerLayerManager.Init();
         Campaign.CampaignService.Reset();
         Campaign.CampaignService.ResetOfferListeners();
+        Campaign.ManagerModeCampaign.CheatStrengthBarType = null;
+        UI.SlideGacha.SlideGachaBar.ShowToastBuff = null;
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
     }
 }

@@ -15,6 +15,12 @@ public abstract class CampaignBattleFixture : GameFixture
     protected CampaignBattleFixture()
     {
         CombatTemplates.Register(Host.Resources, drawArt: false);
+        Host.Resources.RegisterTemplate(Gameplay.GoldDrop.GOLD_DROP, static () =>
+        {
+            var coin = new SceneObject("gold_drop");
+            coin.AddComponent<Gameplay.GoldDrop>();
+            return coin;
+        });
         this.Sub(MessageId.campaign_finish_game, m => Heard.Add($"finish {m}"));
         this.Sub(MessageId.campaign_gold_drop_change, m => Heard.Add($"gold {((Resource.BigNumber)m).GetValueTextInNormal(false)}"));
     }

@@ -1,5 +1,6 @@
 using Gameplay;
 using MessagePubSub;
+using Player;
 
 namespace MergeBattle.Game.Tests.CampaignBattle;
 
@@ -40,5 +41,22 @@ public sealed class CampaignLayoutTests : CampaignBattleFixture
         var second = Manager.gameplayCameraControl.cameraRig.Targets[1];
         Assert.Same(Manager.endPos, second.Transform);
         Assert.Equal(new System.Numerics.Vector2(4, 0), second.Offset);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void Every_enemy_of_the_level_stands_on_its_slot_with_bodies_of_its_own(int level)
+    {
+        PlayerService.CampaignService.OnCheatLevelCampaign(level);
+        OpenScene();
+
+        var expected = PlayerService.CampaignService.ConfigData.GetLevelEnemies(level).Select(e => $"{e.character}/{e.slot}").OrderBy(x => x);
+        var placed = Character.PlayerCharacterSlot.Active.Where(u => u.CharacterType == Character.CharacterType.enemy)
+            .Select(u => $"{u.playerCharacter.Id}/{u.playerCharacter.Slot}").OrderBy(x => x);
+        Assert.Equal(expected, placed);
+        Assert.Equal(Manager.aliveEnemies.Count, Manager.aliveEnemies.Select(e => e.Value.SceneObject).Distinct().Count());
+        Assert.Equal(level % 10 == 0, Manager.IsBossLevel);
     }
 }

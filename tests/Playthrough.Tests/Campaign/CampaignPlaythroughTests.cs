@@ -32,6 +32,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
         Assert.Equal("2", game.Ui.TextOf("EnemyNumberText"));
 
         Assert.True(game.Fight(), "Level 1 was lost.");
+        Assert.True(game.CoinsSeen, "No coin flew from the enemies.");
         game.WaitForCampaign("after winning level 1");
 
         Assert.Equal(2, CampaignSession.Level);

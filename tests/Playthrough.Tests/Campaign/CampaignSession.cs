@@ -36,6 +36,9 @@ public sealed class CampaignSession : IDisposable
 
     public ManagerModeCampaign? Manager => ManagerModeBase.instance as ManagerModeCampaign;
 
+    /// <summary>True once a coin was seen flying during a fight.</summary>
+    public bool CoinsSeen { get; private set; }
+
     public static int Level => PlayerService.CampaignService.Level;
 
     public static string Gold => PlayerService.MoneyService.GetMoney(MoneyType.gold).GetValueTextInNormal(false);
@@ -72,7 +75,17 @@ public sealed class CampaignSession : IDisposable
     public bool Fight()
     {
         Ui.Click("FightButton");
-        var decided = Host.RunUntil(() => Manager is { IsFinishGame: true }, FightFrameLimit);
+        var decided = Host.RunUntil(() =>
+        {
+            if (SceneObject.FindFirst<GoldDrop>() is not null) CoinsSeen = true;
+            return Manager is { IsFinishGame: true };
+        }, FightFrameLimit);
+        // The last kill's coins hop out during the close-up.
+        for (var i = 0; i < 30 && !CoinsSeen; i++)
+        {
+            Host.Frame(1 / 60f);
+            if (SceneObject.FindFirst<GoldDrop>() is not null) CoinsSeen = true;
+        }
         Assert.True(decided, $"The fight at level {Level} was not decided: allies {Manager?.aliveAllies.Count}, enemies {Manager?.aliveEnemies.Count}");
         return Manager!.aliveEnemies.Count == 0 || Manager.IsBossLevel && Manager.aliveAllies.Count > 0;
     }

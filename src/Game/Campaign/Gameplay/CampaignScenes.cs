@@ -75,7 +75,8 @@ public static class CampaignScenes
 
         manager.strengthBar1 = StrengthBarBuilder.BuildVariant0(root.Transform, StrengthBarPosition).SceneObject;
         manager.strengthBar2 = StrengthBarBuilder.BuildVariant1(root.Transform, StrengthBarPosition).SceneObject;
-        // Variant 1 waits hidden; the manager shows the variant of the fight.
+        // Both wait hidden; the manager shows the variant of the fight (none for an unknown one).
+        manager.strengthBar1.SetActive(false);
         manager.strengthBar2.SetActive(false);
         manager.handTutorial = BuildHand(root.Transform);
 
