@@ -21,6 +21,9 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     /// <summary>Title of the window.</summary>
     public const string Title = "Merge Battle";
 
+    /// <summary>Frames per second aimed at on opening; vsync stays off so this cap paces the loop.</summary>
+    public const int DefaultFrameRate = 60;
+
     // Engine key, library key, whether holding it repeats (text editing keys do).
     private static readonly (Key Key, KeyboardKey Raw, bool Repeats)[] KeyMap =
     [
@@ -58,7 +61,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(ViewLayout.AspectWidth * 20, ViewLayout.AspectHeight * 20);
         FitToMonitor(width, height);
-        Rl.SetTargetFPS(60);
+        SetTargetFrameRate(DefaultFrameRate);
 
         _font = RaylibFont.Load();
         _renderer = new RaylibRenderer(_font);
@@ -89,11 +92,22 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     /// <inheritdoc />
     public float FrameSeconds => Rl.GetFrameTime();
 
+    /// <summary>Frames per second the loop is capped at (0 = no cap).</summary>
+    public int TargetFrameRate { get; private set; }
+    /// <summary>True while the user may resize the window.</summary>
+    public bool IsResizable => Rl.IsWindowState(ConfigFlags.ResizableWindow);
+    /// <summary>True while buffer swaps wait for the display's refresh.</summary>
+    public bool IsVSyncOn => Rl.IsWindowState(ConfigFlags.VSyncHint);
+
     /// <summary>Makes <see cref="QuitRequested"/> true, as closing the window does.</summary>
     public void RequestQuit() => _quit = true;
 
     /// <inheritdoc />
-    public void SetTargetFrameRate(int fps) => Rl.SetTargetFPS(Math.Max(fps, 0));
+    public void SetTargetFrameRate(int fps)
+    {
+        TargetFrameRate = Math.Max(fps, 0);
+        Rl.SetTargetFPS(TargetFrameRate);
+    }
 
     /// <inheritdoc />
     public void SetVSync(bool on)

@@ -3,41 +3,21 @@ namespace MergeBattle.Engine.Animation;
 /// <summary>Advances every enabled skeleton animator once per frame on scaled time, in enable order.</summary>
 public sealed class AnimationSystem
 {
-    private readonly EngineHost _host;
-    private readonly List<SkeletonAnimator?> _animators = new();
-    private bool _hasGaps;
+    private readonly EnableOrderList<SkeletonAnimator> _animators = new();
 
-    internal AnimationSystem(EngineHost host) => _host = host;
+    internal AnimationSystem() { }
 
     /// <summary>Animators being advanced.</summary>
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            foreach (var a in _animators)
-                if (a is not null) n++;
-            return n;
-        }
-    }
+    public int Count => _animators.Count;
 
-    internal void Register(SkeletonAnimator a)
-    {
-        if (!_animators.Contains(a)) _animators.Add(a);
-    }
+    internal void Register(SkeletonAnimator a) => _animators.Add(a);
 
-    internal void Unregister(SkeletonAnimator a)
-    {
-        var i = _animators.IndexOf(a);
-        if (i < 0) return;
-        _animators[i] = null;
-        _hasGaps = true;
-    }
+    internal void Unregister(SkeletonAnimator a) => _animators.Remove(a);
 
     /// <summary>Advances by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
-        var count = _animators.Count;
+        var count = _animators.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var a = _animators[i];
@@ -45,8 +25,6 @@ public sealed class AnimationSystem
             try { a.Advance(dt); }
             catch (Exception e) { Log.Exception(e, $"Animation on '{a.SceneObject.Name}'"); }
         }
-        if (!_hasGaps) return;
-        _animators.RemoveAll(static a => a is null);
-        _hasGaps = false;
+        _animators.Compact();
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MergeBattle.Engine.Animation;
 using MergeBattle.Engine.Assets;
 using MergeBattle.Engine.Navigation;
@@ -45,8 +44,8 @@ public sealed class EngineHost : IDisposable
         Coroutines = new CoroutineRunner(this);
         Resources = new ResourceRegistry(this);
         Physics = new PhysicsWorld2D(this);
-        Navigation = new NavigationSystem(this);
-        Animation = new AnimationSystem(this);
+        Navigation = new NavigationSystem();
+        Animation = new AnimationSystem();
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         World = new WorldRenderPass(this);
@@ -303,7 +302,4 @@ public sealed class EngineHost : IDisposable
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }
-
-    /// <summary>Time spent per frame, for the stats option.</summary>
-    public static long Timestamp() => Stopwatch.GetTimestamp();
 }

@@ -5,12 +5,16 @@ public static class SortingLayers
 {
     private static readonly List<string> Names = new() { "Default" };
 
+    /// <summary>Goes up each time the list is replaced, so cached layer indices can tell they are stale.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Replaces the layer list, in drawing order.</summary>
     public static void Set(IEnumerable<string> names)
     {
         Names.Clear();
         Names.AddRange(names);
         if (!Names.Contains("Default")) Names.Insert(0, "Default");
+        Version++;
     }
 
     /// <summary>Every layer name in order.</summary>

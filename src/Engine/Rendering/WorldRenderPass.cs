@@ -8,6 +8,9 @@ public sealed class WorldRenderPass : IRenderPass
     // A cached delegate: sorting a span with it allocates nothing per frame.
     private static readonly Comparison<WorldRenderer> Compare = new RendererOrder().Compare;
     private long _sequence;
+    // Renderers stay sorted between frames; only an enable or a changed layer or order resorts them.
+    private bool _sorted = true;
+    private int _layersVersion = -1;
 
     /// <summary>Enabled cameras in the order they were enabled; the first is the main one.</summary>
     internal List<Camera2D> Cameras { get; } = new();
@@ -21,7 +24,7 @@ public sealed class WorldRenderPass : IRenderPass
     {
         public int Compare(WorldRenderer? a, WorldRenderer? b)
         {
-            var c = SortingLayers.IndexOf(a!.SortingLayerName).CompareTo(SortingLayers.IndexOf(b!.SortingLayerName));
+            var c = a!.LayerIndex.CompareTo(b!.LayerIndex);
             if (c != 0) return c;
             c = a.SortingOrder.CompareTo(b.SortingOrder);
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
@@ -38,9 +41,17 @@ public sealed class WorldRenderPass : IRenderPass
     {
         r.Sequence = ++_sequence;
         _renderers.Add(r);
+        _sorted = false;
     }
 
-    internal void Remove(WorldRenderer r) => _renderers.Remove(r);
+    internal void Remove(WorldRenderer r)
+    {
+        // Removing keeps the others in order.
+        _renderers.Remove(r);
+        r.Sequence = 0;
+    }
+
+    internal void MarkUnsorted() => _sorted = false;
 
     /// <inheritdoc />
     public void Build(DrawList list)
@@ -48,7 +59,7 @@ public sealed class WorldRenderPass : IRenderPass
         var camera = Camera2D.Main;
         if (camera is null) return;
         list.ClearColor = camera.BackgroundColor;
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers).Sort(Compare);
+        SortIfChanged();
         for (var i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -56,5 +67,21 @@ public sealed class WorldRenderPass : IRenderPass
             try { r.Draw(list, camera); }
             catch (Exception e) { Log.Exception(e, $"Drawing {r.GetType().Name} on '{r.SceneObject.Name}'"); }
         }
+    }
+
+    private void SortIfChanged()
+    {
+        var version = SortingLayers.Version;
+        if (_sorted && version == _layersVersion) return;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.LayerVersion == version) continue;
+            r.LayerIndex = SortingLayers.IndexOf(r.SortingLayerName);
+            r.LayerVersion = version;
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers).Sort(Compare);
+        _sorted = true;
+        _layersVersion = version;
     }
 }

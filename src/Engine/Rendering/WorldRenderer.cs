@@ -7,12 +7,36 @@ namespace MergeBattle.Engine.Rendering;
 public abstract class WorldRenderer : Behaviour
 {
     internal long Sequence;
+    // Drawing index of the layer, valid while LayerVersion matches SortingLayers.Version.
+    internal int LayerIndex;
+    internal int LayerVersion = -1;
+    private string _sortingLayerName = "Default";
+    private int _sortingOrder;
 
     /// <summary>Sorting layer name.</summary>
-    public string SortingLayerName { get; set; } = "Default";
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            if (string.Equals(_sortingLayerName, value, StringComparison.Ordinal)) return;
+            _sortingLayerName = value;
+            LayerVersion = -1;
+            OrderChanged();
+        }
+    }
 
     /// <summary>Order inside the layer; higher draws on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            OrderChanged();
+        }
+    }
 
     /// <summary>Multiplied into every colour this renderer draws.</summary>
     public Color Color { get; set; } = Color.White;
@@ -25,4 +49,10 @@ public abstract class WorldRenderer : Behaviour
 
     /// <inheritdoc />
     protected internal override void OnDisabled() => EngineHost.Current?.World.Remove(this);
+
+    // Only a registered renderer's place in the pass can go stale.
+    private void OrderChanged()
+    {
+        if (Sequence != 0) EngineHost.Current?.World.MarkUnsorted();
+    }
 }

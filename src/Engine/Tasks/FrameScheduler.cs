@@ -65,7 +65,12 @@ public sealed class FrameScheduler
         }
         _waiters.RemoveRange(kept, _waiters.Count - kept);
         if (_due.Count == 0) return;
-        for (var i = 0; i < _due.Count; i++) _due[i].Source.TrySetResult();
+        for (var i = 0; i < _due.Count; i++)
+        {
+            var w = _due[i];
+            if (w.Error is { } error) w.Source.TrySetException(error);
+            else w.Source.TrySetResult();
+        }
         _due.Clear();
         DrainPosted();
     }
@@ -90,7 +95,9 @@ public sealed class FrameScheduler
             try { return w.Predicate(); }
             catch (Exception e)
             {
-                Log.Exception(e, "Wait condition");
+                // A failing condition fails the wait, as it does when it throws on the first test,
+                // rather than resuming the caller as though it held.
+                w.Error = e;
                 return true;
             }
         }
@@ -116,6 +123,7 @@ public sealed class FrameScheduler
         public bool Unscaled;
         public double Time;
         public Func<bool>? Predicate;
+        public Exception? Error;
     }
 }
 

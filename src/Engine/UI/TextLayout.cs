@@ -262,7 +262,7 @@ internal sealed class TextLayout
 
     private static bool TryColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (value.Length > 0 && value[0] == '#') return Color.TryParseHex(value.ToString(), out color);
+        if (value.Length > 0 && value[0] == '#') return Color.TryParseHex(value, out color);
         color = value switch
         {
             "red" => Color.Red, "green" => Color.Green, "blue" => Color.Blue, "white" => Color.White,

@@ -10,31 +10,21 @@ namespace MergeBattle.Sdk.Analytics;
 /// a user property line has <c>"kind":"user_property"</c> and a <c>"value"</c>.
 /// When disabled (<c>analytics.enabled</c> false) nothing is written and no file is made.
 /// </summary>
-public sealed class JsonLinesAnalyticsBackend : IAnalyticsBackend
+public sealed class JsonLinesAnalyticsBackend : JsonLinesBackend, IAnalyticsBackend
 {
     /// <summary>Name of the file in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
-    private readonly JsonLinesFile _file;
-
     /// <summary>Writes into <paramref name="dataFolder"/>; times come from <paramref name="clock"/> (the system clock when null).</summary>
     public JsonLinesAnalyticsBackend(string dataFolder, bool enabled, IClock? clock = null)
+        : base(dataFolder, FileName, "analytics", enabled, clock)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        Enabled = enabled;
-        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), "analytics", clock ?? new SystemClock());
     }
-
-    /// <summary>Whether lines are written.</summary>
-    public bool Enabled { get; }
-
-    /// <summary>The file lines go to.</summary>
-    public string FilePath => _file.FilePath;
 
     /// <inheritdoc />
     public void SetUserProperty(string name, string value)
     {
-        if (Enabled) _file.Append("user_property", j => { j.WriteString("name", name); j.WriteString("value", value); });
+        Append("user_property", j => { j.WriteString("name", name); j.WriteString("value", value); });
     }
 
     /// <inheritdoc />
@@ -47,14 +37,13 @@ public sealed class JsonLinesAnalyticsBackend : IAnalyticsBackend
     /// <inheritdoc />
     public void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
-        if (!Enabled) return;
-        _file.Append("event", j =>
+        Append("event", j =>
         {
             j.WriteString("name", name);
             j.WriteStartObject("params");
             foreach (var p in parameters)
             {
-                if (p.IsNumber) JsonLinesFile.WriteNumber(j, p.Name, p.Number);
+                if (p.IsNumber) WriteNumber(j, p.Name, p.Number);
                 else j.WriteString(p.Name, p.Text);
             }
             j.WriteEndObject();

@@ -10,26 +10,16 @@ namespace MergeBattle.Sdk.Attribution;
 /// an empty one too, and none is written anywhere. The conversion listener is kept but never
 /// called: there is no install source on the desktop. Switched off with <c>analytics.enabled</c>.
 /// </summary>
-public sealed class JsonLinesAttributionBackend : IAttributionBackend
+public sealed class JsonLinesAttributionBackend : JsonLinesBackend, IAttributionBackend
 {
     /// <summary>Name of the file in the data folder.</summary>
     public const string FileName = "attribution.jsonl";
 
-    private readonly JsonLinesFile _file;
-
     /// <summary>Writes into <paramref name="dataFolder"/>; times come from <paramref name="clock"/> (the system clock when null).</summary>
     public JsonLinesAttributionBackend(string dataFolder, bool enabled, IClock? clock = null)
+        : base(dataFolder, FileName, "attribution", enabled, clock)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        Enabled = enabled;
-        _file = new JsonLinesFile(Path.Combine(dataFolder, FileName), "attribution", clock ?? new SystemClock());
     }
-
-    /// <summary>Whether lines are written.</summary>
-    public bool Enabled { get; }
-
-    /// <summary>The file lines go to.</summary>
-    public string FilePath => _file.FilePath;
 
     /// <summary>The listener given at start-up.</summary>
     public IAttributionConversionListener? Listener { get; private set; }
@@ -52,25 +42,23 @@ public sealed class JsonLinesAttributionBackend : IAttributionBackend
     /// <inheritdoc />
     public void SendEvent(string name, IReadOnlyDictionary<string, string>? values)
     {
-        if (!Enabled) return;
-        _file.Append("event", j =>
+        Append("event", j =>
         {
             j.WriteString("name", name);
-            JsonLinesFile.WriteMap(j, "values", values);
+            WriteMap(j, "values", values);
         });
     }
 
     /// <inheritdoc />
     public void LogAdRevenue(string network, AdRevenueMediationNetwork mediationNetwork, double revenue, string currency, IReadOnlyDictionary<string, string>? extras)
     {
-        if (!Enabled) return;
-        _file.Append("ad_revenue", j =>
+        Append("ad_revenue", j =>
         {
             j.WriteString("network", network);
             j.WriteString("mediation", mediationNetwork.ToString());
-            JsonLinesFile.WriteNumber(j, "revenue", revenue);
+            WriteNumber(j, "revenue", revenue);
             j.WriteString("currency", currency);
-            JsonLinesFile.WriteMap(j, "extras", extras);
+            WriteMap(j, "extras", extras);
         });
     }
 }

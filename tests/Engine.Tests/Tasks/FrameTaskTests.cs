@@ -145,6 +145,24 @@ public sealed class FrameTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_fails_the_wait_instead_of_resuming_as_though_it_held()
+    {
+        var calls = 0;
+        async Task Run()
+        {
+            await FrameTask.WaitUntil(() => ++calls < 3 ? false : throw new InvalidOperationException("no board"));
+            _events.Add("resumed");
+        }
+
+        Run().Forget();
+        _host.RunFrames(4, Frame);
+
+        Assert.Empty(_events);
+        Assert.Equal(3, calls);
+        Assert.Contains(_log, e => e.Level == LogLevel.Error && e.Message.Contains("no board"));
+    }
+
+    [Fact]
     public void Forget_sends_an_error_to_the_log_whether_it_fails_at_once_or_later()
     {
         static async Task FailNow()

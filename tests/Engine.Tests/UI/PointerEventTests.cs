@@ -1,5 +1,7 @@
 using System.Numerics;
+using MergeBattle.Engine.Physics;
 using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Rendering;
 using MergeBattle.Engine.Testing;
 using MergeBattle.Engine.UI;
 
@@ -167,6 +169,41 @@ public class PointerEventTests
         ui.Driver.ClickAt(new Vector2(50, 50));
         Assert.Equal(new[] { "unit:exit" }, events);
         Assert.True(ui.Host.Ui.IsPointerOverUi);
+    }
+
+    [Fact]
+    public void A_world_collider_under_the_main_camera_gets_clicks_and_drags_through_the_hosts_own_point_query()
+    {
+        using var ui = new UiScene(); // 540x960 view
+        var camera = new SceneObject("camera").AddComponent<Camera2D>();
+        camera.OrthographicSize = 5f; // 96 view pixels per world unit
+        camera.Transform.Position = new Vector3(0.5f, 0, 0);
+        var events = new List<string>();
+        var unit = new SceneObject("unit");
+        unit.Transform.Position = new Vector3(1, 2, 0);
+        unit.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+        unit.AddComponent<PointerRecorder>().Events = events;
+        ui.Frame();
+        // World (1, 2) lies 0.5 right of and 2 above the camera: view (270 + 48, 480 - 192).
+        var onUnit = new Vector2(318, 288);
+
+        ui.Driver.ClickAt(onUnit + new Vector2(60, 0)); // just right of the box
+        Assert.Empty(events);
+
+        ui.Driver.ClickAt(onUnit + new Vector2(40, -40));
+        Assert.Equal(new[] { "unit:enter", "unit:down", "unit:up", "unit:click" }, events);
+        Assert.False(ui.Host.Ui.IsPointerOverUi);
+
+        events.Clear();
+        ui.Driver.Drag(onUnit, onUnit + new Vector2(0, 300), steps: 10); // the first step stays on the box
+        Assert.Contains("unit:drag", events);
+        Assert.Equal(new[] { "unit:down", "unit:begin", "unit:exit", "unit:up", "unit:end" }, events.Where(e => e is not "unit:drag"));
+
+        // Without a camera the world is not hit at all.
+        camera.Enabled = false;
+        events.Clear();
+        ui.Driver.ClickAt(onUnit);
+        Assert.Empty(events);
     }
 
     [Fact]

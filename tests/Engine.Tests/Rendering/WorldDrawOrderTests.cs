@@ -1,0 +1,73 @@
+using System.Numerics;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Rendering;
+
+namespace MergeBattle.Engine.Tests.Rendering;
+
+public sealed class WorldDrawOrderTests : IDisposable
+{
+    private readonly HeadlessPlatform _platform = new(540, 960);
+    private readonly EngineHost _host;
+    private readonly Texture _texture = new("parts", new RgbaImage(4, 4));
+
+    public WorldDrawOrderTests()
+    {
+        _host = new EngineHost(_platform, new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        new SceneObject("camera").AddComponent<Camera2D>();
+    }
+
+    public void Dispose()
+    {
+        SortingLayers.Set(new[] { "Default" });
+        _host.Dispose();
+    }
+
+    private SpriteRenderer Sprite(string name, string layer = "Default", int order = 0)
+    {
+        var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+        // The tint's red channel names the renderer in the draw list.
+        r.Color = new Color(int.Parse(name) / 10f, 0, 0, 1);
+        r.Sprite = new Sprite(name, _texture, new Rect(0, 0, 4, 4));
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private string Drawn()
+    {
+        _host.Frame(1f / 60f);
+        return string.Join(",", _platform.LastFrame.Where(c => c.Kind == DrawKind.Quad).Select(c => MathF.Round(c.Tint.R * 10).ToString()));
+    }
+
+    [Fact]
+    public void Sprites_draw_by_layer_then_order_then_enable_order_and_follow_later_changes()
+    {
+        SortingLayers.Set(new[] { "Background", "Default", "Units" });
+        var one = Sprite("1", "Units");
+        var two = Sprite("2", "Background", order: 5);
+        var three = Sprite("3", order: 2);
+        var four = Sprite("4", order: 2);
+        var five = Sprite("5", "NoSuchLayer", order: 1); // draws with Default
+        Assert.Equal("2,5,3,4,1", Drawn());
+
+        one.SortingLayerName = "Background";
+        three.SortingOrder = 3;
+        Assert.Equal("1,2,5,4,3", Drawn());
+
+        // Equals draw in enable order, so re-enabling puts a renderer after its equals.
+        three.SortingOrder = 2;
+        Assert.Equal("1,2,5,3,4", Drawn());
+        three.Enabled = false;
+        three.Enabled = true;
+        Assert.Equal("1,2,5,4,3", Drawn());
+
+        // A new layer list reorders everything.
+        SortingLayers.Set(new[] { "Units", "Default", "Background" });
+        Assert.Equal("5,4,3,1,2", Drawn());
+        two.SortingOrder = -1;
+        Assert.Equal("5,4,3,2,1", Drawn());
+        Assert.Equal("5,4,3,2,1", Drawn());
+        one.SortingOrder = -2;
+        Assert.Equal("5,4,3,1,2", Drawn());
+    }
+}
