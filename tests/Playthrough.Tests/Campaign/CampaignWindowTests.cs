@@ -65,6 +65,22 @@ public sealed class CampaignWindowTests : IDisposable
         Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalCampaignResult>() is not null, 60 * 240), "No result opened.");
         host.RunFrames(60);
         Shot(platform, "result.png");
+
+        // From level 3 the strength bar swings beside the board; Fight shows the tier's word.
+        SceneObject.FindFirst<ModalCampaignResult>()!.OnClickClose();
+        host.RunFrames(5);
+        Assert.True(host.RunUntil(Ready, 60 * 10), "Level 3 did not open.");
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalCharacterUnlock>() is not null, 60 * 5), "The new character of level 3 was not shown.");
+        host.RunFrames(60);
+        Shot(platform, "new_character.png");
+        MyUI.Service.UIService.CloseModal(false);
+        host.RunFrames(200);
+        var bar = SceneObject.FindFirst<UI.SlideGacha.SlideGachaBar>();
+        Assert.NotNull(bar);
+        Shot(platform, "strength_bar.png");
+        SceneObject.FindFirst<ScreenCampaign>()!.OnClickFight();
+        host.RunFrames(12);
+        Shot(platform, "strength_toast.png");
     }
 
     private void Shot(RaylibPlatform platform, string name)
