@@ -23,7 +23,10 @@ public sealed class CampaignLayoutTests : CampaignBattleFixture
         Assert.True(Manager.AllySlot(3)!.SceneObject.ActiveSelf);
         Assert.False(Manager.AllySlot(4)!.SceneObject.ActiveSelf);
         var rig = Manager.gameplayCameraControl.cameraRig;
-        Assert.Equal(new[] { Manager.strengthBar1!.Transform, Manager.AllySlot(4)! }, rig.Targets.Select(t => t.Transform));
+        Assert.Equal(new[] { Manager.StrengthBarFramingPoint!, Manager.FramingPoint(4)! }, rig.Targets.Select(t => t.Transform));
+        Assert.Equal(Manager.strengthBar1!.Transform.Position, Manager.StrengthBarFramingPoint!.Position);
+        Assert.Equal(Manager.AllySlot(4)!.Position, Manager.FramingPoint(4)!.Position);
+        Assert.All(rig.Targets, t => Assert.True(t.IsUsable));
 
         counts.Clear();
         for (var i = 0; i < 65; i++) Host.Frame(1 / 60f);

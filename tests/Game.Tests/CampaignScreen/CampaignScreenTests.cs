@@ -138,4 +138,27 @@ public sealed class CampaignScreenTests : CampaignScreenFixture
         Assert.Equal(shown, modal.characterSummonAds.SceneObject.ActiveInHierarchy);
         if (shown) Assert.Equal("Level 3", modal.characterSummonAds.txtLevel.PlainText);
     }
+
+    [Fact]
+    public void The_new_character_modal_never_opens_on_level_1_and_opens_once_on_a_level_that_brings_one()
+    {
+        OpenCampaign();
+        Assert.Null(TopModalPath);
+
+        PlayerService.CampaignService.OnCheatLevelCampaign(3);
+        _ = Screen.CheckToShowForcePopups();
+        Run(1f);
+        Assert.Equal(nameof(ModalType.modal_unlock_character), TopModalPath);
+        Assert.True(global::Campaign.CampaignService.haveNewCharacter);
+        Assert.Equal(2, global::Campaign.CampaignService.idNewCharacter);
+        MyUI.Service.UIService.CloseModal(false);
+        Run(1f);
+        Assert.Null(TopModalPath);
+
+        // Closing it reran the chain, and a later run finds nothing more for this level.
+        _ = Screen.CheckToShowForcePopups();
+        Run(1f);
+        Assert.Null(TopModalPath);
+        Assert.True(PlayerService.CampaignService.CheckCharacterUnlock(2));
+    }
 }

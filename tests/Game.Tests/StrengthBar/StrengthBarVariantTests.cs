@@ -30,7 +30,8 @@ public sealed class StrengthBarVariantTests : GameFixture
         Assert.Equal(first, manager.strengthBar1!.ActiveSelf);
         Assert.Equal(second, manager.strengthBar2!.ActiveSelf);
         if (first || second)
-            Assert.Same(first ? manager.strengthBar1.Transform : manager.strengthBar2.Transform, manager.gameplayCameraControl.cameraRig.Targets[0].Transform);
+            Assert.Same(manager.StrengthBarFramingPoint, manager.gameplayCameraControl.cameraRig.Targets[0].Transform);
+        else Assert.Null(manager.StrengthBarFramingPoint);
     }
 
     [Fact]

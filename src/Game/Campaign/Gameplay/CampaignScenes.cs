@@ -23,13 +23,13 @@ public static class CampaignScenes
     public const int SLOT_COUNT = 25;
 
     /// <summary>Centre of the ally grid; its top row (slots 1 to 5) faces the enemies.</summary>
-    public static readonly Vector3 AllyBoardCenter = new(0, -18f, 0);
+    public static readonly Vector3 AllyBoardCenter = new(0, -14f, 0);
 
     /// <summary>Centre of the enemy grid.</summary>
-    public static readonly Vector3 EnemyBoardCenter = new(0, 18f, 0);
+    public static readonly Vector3 EnemyBoardCenter = new(0, 14f, 0);
 
     /// <summary>Where the strength bars stand.</summary>
-    public static readonly Vector3 StrengthBarPosition = new(-16f, -18f, 0);
+    public static readonly Vector3 StrengthBarPosition = new(-15f, -10f, 0);
 
     // Draw order bands: units sort by -1000·y within about ±30 000.
     private const int BackgroundOrder = -1_000_000;

@@ -63,6 +63,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
 
     private readonly Dictionary<int, Transform> _slotPosEnemy = new();
     private readonly Dictionary<int, Transform> _slotPosAlly = new();
+    private readonly Dictionary<int, Transform> _framingPoints = new();
     private readonly Dictionary<CalculationType, float> _goldEarnEffectBuff = new();
     private List<EffectData> _goldEarnPassiveBuff = new();
     private BigNumber _totalGoldDrop = BigNumber.Zero;
@@ -173,8 +174,18 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         strengthBar2?.SetActive(type == 1);
         var rig = gameplayCameraControl.cameraRig;
         rig.ClearTargets();
-        if (shown is not null) rig.AddTarget(shown.Transform);
+        if (shown is null) return;
+        // A locked bar hides itself, and the rig ignores hidden targets; the board is framed as
+        // though the bar stood there, so the camera aims at a point of its own at the bar.
+        var point = new SceneObject("FramingPoint_StrengthBar");
+        point.Transform.SetParent(Transform, false);
+        point.Transform.Position = shown.Transform.Position;
+        StrengthBarFramingPoint = point.Transform;
+        rig.AddTarget(point.Transform);
     }
+
+    /// <summary>The point the camera aims at for the strength bar shown in this fight; null when none is.</summary>
+    public Transform? StrengthBarFramingPoint { get; private set; }
 
     private void SpawnEnemy()
     {
@@ -229,10 +240,23 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         }
     }
 
+    // The framing slot may be a hidden (not yet bought) slot, and the rig ignores hidden targets,
+    // so the camera aims at a point of its own standing where that slot stands.
     private void AddFramingSlot(int slotId, Vector2 offset)
     {
-        if (_slotPosAlly.TryGetValue(slotId, out var slot)) gameplayCameraControl.cameraRig.AddTarget(slot, 1, 1, 0, offset);
+        if (!_slotPosAlly.TryGetValue(slotId, out var slot)) return;
+        if (!_framingPoints.TryGetValue(slotId, out var point))
+        {
+            var anchor = new SceneObject($"FramingPoint_{slotId}");
+            anchor.Transform.SetParent(Transform, false);
+            anchor.Transform.Position = slot.Position;
+            _framingPoints[slotId] = point = anchor.Transform;
+        }
+        gameplayCameraControl.cameraRig.AddTarget(point, 1, 1, 0, offset);
     }
+
+    /// <summary>The point the camera aims at for a framing slot (4 or 11), once it has been used.</summary>
+    public Transform? FramingPoint(int slotId) => _framingPoints.GetValueOrDefault(slotId);
 
     // The unit pictures are drawn small for cells 5 world units apart; the campaign shows them larger.
     private static void ShowLarger(CharacterBridge body) => body.Transform.LocalScale *= UNIT_VIEW_SCALE;

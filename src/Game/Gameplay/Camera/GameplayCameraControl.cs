@@ -119,12 +119,12 @@ public sealed class GameplayCameraControl : Behaviour, IUpdateInGameTime
     public void SlowMotionWhenFinishGame(CharacterBridge? lastCharacter)
     {
         if (lastCharacter is null || !lastCharacter.IsAlive) return;
-        BattleTime.SetTimeScale(SLOW_MOTION_SCALE);
+        MergeBattle.Game.Initialize.SetTimeScale(SLOW_MOTION_SCALE);
         cameraRig.ClearTargets();
         cameraRig.AddTarget(lastCharacter.myTransform);
         gameCamera.OrthographicSize = CLOSE_UP_SIZE;
-        if (this.StartDelayMethod(SLOW_MOTION_TIME, () => BattleTime.SetTimeScale(1f)) is null)
-            BattleTime.SetTimeScale(1f);
+        if (this.StartDelayMethod(SLOW_MOTION_TIME, () => MergeBattle.Game.Initialize.SetTimeScale(1f)) is null)
+            MergeBattle.Game.Initialize.SetTimeScale(1f);
     }
 
     /// <inheritdoc />

@@ -1,0 +1,100 @@
+using Base;
+using Campaign;
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Raylib;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Game;
+using MergeBattle.Sdk.Testing;
+using Player;
+using Singletons;
+
+namespace MergeBattle.Playthrough.Tests.Campaign;
+
+/// <summary>Plays the campaign in the real window and checks the pictures of the board, a fight and a result.</summary>
+public sealed class CampaignWindowTests : IDisposable
+{
+    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
+        ?? Path.Combine(Path.GetTempPath(), "mergebattle-campaign-window-" + Guid.NewGuid().ToString("N"));
+
+    public CampaignWindowTests()
+    {
+        Log.ConsoleEnabled = false;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        GameStatics.ResetAll();
+        DataPaths.SetRoot(null);
+        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [SkippableFact]
+    public void The_board_a_fight_with_its_coins_and_the_result_draw_pictures_of_the_game()
+    {
+        Skip.If(OperatingSystem.IsLinux()
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
+            "No display (set DISPLAY or run under xvfb-run).");
+
+        GameStatics.ResetAll();
+        GameRandom.Seed(4);
+        using var platform = new RaylibPlatform();
+        using var host = new EngineHost(platform);
+        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, "data"), Services = new FakeSdk().ToServices() });
+        bool Ready() => Initialize.HasEnteredGame && SceneObject.FindFirst<ScreenCampaign>() is { HasFought: false }
+            && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 };
+        Assert.True(host.RunUntil(Ready, 60 * 30), "The campaign did not come up.");
+        host.RunFrames(120);
+        Shot(platform, "board.png");
+
+        // Level 2 ends on the result modal.
+        PlayerService.CampaignService.OnCheatLevelCampaign(2);
+        Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
+        host.RunFrames(5);
+        Assert.True(host.RunUntil(Ready, 60 * 10), "Level 2 did not open.");
+        host.RunFrames(90);
+        SceneObject.FindFirst<ScreenCampaign>()!.OnClickFight();
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<GoldDrop>() is not null, 60 * 120), "No coin flew.");
+        host.RunFrames(6);
+        Shot(platform, "fight.png");
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalCampaignResult>() is not null, 60 * 240), "No result opened.");
+        host.RunFrames(60);
+        Shot(platform, "result.png");
+
+        // From level 3 the strength bar swings beside the board; Fight shows the tier's word.
+        SceneObject.FindFirst<ModalCampaignResult>()!.OnClickClose();
+        host.RunFrames(5);
+        Assert.True(host.RunUntil(Ready, 60 * 10), "Level 3 did not open.");
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalCharacterUnlock>() is not null, 60 * 5), "The new character of level 3 was not shown.");
+        host.RunFrames(60);
+        Shot(platform, "new_character.png");
+        MyUI.Service.UIService.CloseModal(false);
+        host.RunFrames(200);
+        var bar = SceneObject.FindFirst<UI.SlideGacha.SlideGachaBar>();
+        Assert.NotNull(bar);
+        Shot(platform, "strength_bar.png");
+        SceneObject.FindFirst<ScreenCampaign>()!.OnClickFight();
+        host.RunFrames(12);
+        Shot(platform, "strength_toast.png");
+    }
+
+    private void Shot(RaylibPlatform platform, string name)
+    {
+        var path = Path.Combine(_dir, name);
+        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
+        var image = PngCodec.Load(path);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var p = image.GetPixel(x, y);
+                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
+            }
+        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
+    }
+}
