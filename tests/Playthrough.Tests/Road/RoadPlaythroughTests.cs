@@ -2,6 +2,7 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MyUI.Service;
+using Character;
 using Player;
 
 namespace MergeBattle.Playthrough.Tests.Road;
@@ -113,6 +114,86 @@ public sealed class RoadPlaythroughTests : IDisposable
         Assert.Equal(board, CampaignSession.Board());
         Assert.Equal(gold, RoadSteps.GoldAmount);
         Assert.Equal(allies, again.Ui.TextOf("AllyNumberText"));
+    }
+
+    [Fact]
+    public void A_level_lost_with_a_lone_unit_shows_the_defeat_pays_its_gold_on_collect_and_the_level_stays()
+    {
+        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        {
+            campaign.OnCheatLevelCampaign(6);
+            campaign.ClearSlotPlayerCharacter(1);
+        });
+
+        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        // Level 6 brings the third character.
+        game.DismissNewCharacter(3);
+        game.WaitForCampaign("on the prepared save");
+        Assert.Equal("Level 6", game.Ui.TextOf("LevelText"));
+        Assert.Equal("1:- 2:1/1 3:-", CampaignSession.Board());
+        Assert.Equal("1", game.Ui.TextOf("AllyNumberText"));
+
+        Assert.False(game.Fight(), "A lone level-1 swordsman won level 6.");
+        var gold = game.Manager!.TotalGoldDrop.GetValueTextInNormal(false);
+        game.WaitForModal(ModalType.modal_campaign_result);
+        Assert.True(game.Ui.IsVisible("TitleLose"));
+        Assert.False(game.Ui.IsVisible("TitleWin"));
+        Assert.Equal(gold, game.Ui.TextOf("GoldEarnText"));
+        Assert.Equal(6, CampaignSession.Level);
+
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign("after the defeat");
+        Assert.Equal("Level 6", game.Ui.TextOf("LevelText"));
+        Assert.Equal(6, CampaignSession.Level);
+        Assert.Equal(gold, CampaignSession.Gold);
+        // The fallen unit stands on its slot again for the next try.
+        Assert.Equal("1:- 2:1/1 3:-", CampaignSession.Board());
+        Assert.Equal("1", game.Ui.TextOf("AllyNumberText"));
+    }
+
+    [Fact]
+    public void A_boss_level_counts_down_from_30_and_a_win_shows_the_boss_result_with_50_gems_and_no_battle_gold()
+    {
+        // Level 9 won on a strong board: the next level is the boss level 10.
+        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        {
+            campaign.OnCheatLevelCampaign(10);
+            campaign.ChangeSlotPlayerCharacter(1, new PlayerCharacter(1, 7, 1));
+            campaign.ChangeSlotPlayerCharacter(2, new PlayerCharacter(1, 7, 2));
+            campaign.ChangeSlotPlayerCharacter(3, new PlayerCharacter(1, 7, 3));
+        });
+
+        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        // Level 10 brings the fourth character.
+        game.DismissNewCharacter(4);
+        game.WaitForCampaign("on the boss level");
+        Assert.Equal("Level 10", game.Ui.TextOf("LevelText"));
+        Assert.True(game.Manager!.IsBossLevel);
+        Assert.False(game.Ui.IsVisible("BossTime"));
+
+        game.Ui.Click("FightButton");
+        game.Ui.Frames(30);
+        Assert.True(game.Ui.IsVisible("BossTime"), "The boss countdown did not show after Fight.");
+        var first = game.Ui.TextOf("BossTime/TimeText");
+        Assert.Matches("00:(30|29)", first);
+        game.Ui.Frames(60 * 3);
+        Assert.Matches("00:2[5-7]", game.Ui.TextOf("BossTime/TimeText"));
+
+        var decided = game.Host.RunUntil(() => game.Manager is { IsFinishGame: true }, 60 * 60);
+        Assert.True(decided, "The boss level was not decided.");
+        Assert.True(game.Manager.aliveAllies.Count > 0, "The strong board lost the boss level.");
+        game.WaitForModal(ModalType.modal_boss_campaign_result);
+        Assert.True(game.Ui.IsVisible("TitleWin"));
+        Assert.False(game.Ui.IsVisible("TitleLose"));
+        Assert.Equal("50", PlayerService.MoneyService.GetMoney(Money.MoneyType.gem).GetValueTextInNormal(false));
+        Assert.Equal(11, CampaignSession.Level);
+
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign("after the boss result");
+        Assert.Equal("Level 11", game.Ui.TextOf("LevelText"));
+        Assert.Equal("0", CampaignSession.Gold);
+        Assert.Equal("50", PlayerService.MoneyService.GetMoney(Money.MoneyType.gem).GetValueTextInNormal(false));
+        Assert.False(game.Ui.IsVisible("BossTime"));
     }
 
     private const int SummonSeed = 5;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Campaign;
+using MergeBattle.Engine;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MyUI.Service;
 using Player;
@@ -10,6 +12,21 @@ internal static class RoadSteps
 {
     /// <summary>The wallet's gold as a whole number.</summary>
     public static int GoldAmount => int.Parse(CampaignSession.Gold, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Prepares the save of a data folder the way the game itself writes it: boots once, waits
+    /// for the campaign, lets <paramref name="edit"/> change "player_campaign" through the
+    /// campaign service (which saves at every change), and shuts the game down.
+    /// </summary>
+    public static void PrepareCampaign(string dataDir, ManualClock clock, Action<CampaignService> edit)
+    {
+        using (var game = new CampaignSession(dataDir, clock, seed: 1))
+        {
+            game.WaitForCampaign("while preparing the save");
+            edit(PlayerService.CampaignService);
+        }
+        clock.Advance(TimeSpan.FromMinutes(1));
+    }
 
     /// <summary>Fights the current level, asserts a win and waits for the result modal; returns the gold it shows.</summary>
     public static int WinToResult(this CampaignSession game)
