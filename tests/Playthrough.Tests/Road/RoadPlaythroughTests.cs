@@ -108,7 +108,10 @@ public sealed class RoadPlaythroughTests : IDisposable
         _clock.Advance(TimeSpan.FromMinutes(5));
         using var again = new CampaignSession(_dir, _clock, seed: 11);
         SimulatedAds.UseOn(again);
+        // The second start is the first to offer the app-open ad.
         again.WaitForCampaign("after the restart");
+        Assert.Equal("App-open ad (simulated)", again.WaitForAd());
+        again.WatchAdToItsEnd();
         Assert.Equal(6, CampaignSession.Level);
         Assert.Equal("Level 6", again.Ui.TextOf("LevelText"));
         Assert.Equal(board, CampaignSession.Board());

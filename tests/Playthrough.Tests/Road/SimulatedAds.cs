@@ -48,6 +48,18 @@ internal static class SimulatedAds
     /// <summary>True while the network's full-window ad is on screen.</summary>
     public static bool AdOnScreen(this CampaignSession game) => game.Ui.IsVisible("ad_fullscreen");
 
+    /// <summary>
+    /// Waits for the campaign screen of a start-up; from the second start on, the app-open ad
+    /// the loading view asks for is up over it by then, and is watched out and closed.
+    /// </summary>
+    public static void WaitForCampaignPastAppOpenAd(this CampaignSession game, string because)
+    {
+        game.WaitForCampaign(because);
+        if (!game.AdOnScreen()) return;
+        Assert.Equal("App-open ad (simulated)", game.Ui.TextOf("ad_title"));
+        game.WatchAdToItsEnd();
+    }
+
     /// <summary>Waits for a full-window ad to come up and reads its title.</summary>
     public static string WaitForAd(this CampaignSession game)
     {
@@ -59,10 +71,16 @@ internal static class SimulatedAds
     public static void WatchAdToItsEnd(this CampaignSession game)
     {
         game.WaitForAd();
-        Assert.False(game.Ui.IsVisible("btn_ad_close"), "The ad could be closed before its countdown ran out.");
         game.Ui.ClickWhenReady("btn_ad_close", maxFrames: 60 * 10);
         Assert.True(game.Host.RunUntil(() => !game.AdOnScreen(), 60), "The ad stayed up after Close.");
         game.Ui.Frames(5);
+    }
+
+    /// <summary>Asserts a freshly shown ad is counting down and cannot be closed yet.</summary>
+    public static void AssertCountingDown(this CampaignSession game, string countdownText)
+    {
+        Assert.Equal(countdownText, game.Ui.TextOf("ad_countdown"));
+        Assert.False(game.Ui.IsVisible("btn_ad_close"), "The ad could be closed before its countdown ran out.");
     }
 
     /// <summary>Presses Skip on a rewarded ad one second into its countdown.</summary>
