@@ -71,6 +71,8 @@ public sealed class AdPlaythroughTests : IDisposable
         game.WaitForRewardedAd(network);
         game.Ui.Click("AdX2Button");
         game.WatchAdToItsEnd();
+        game.Ui.Frames(10);
+        Assert.Contains((3 * shown).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Ui.TextsUnder("activity_toast_reward(Clone)"));
         game.WaitForCampaign("after the x3 ad of level 3");
         Assert.Equal(before + 3 * shown, RoadSteps.GoldAmount);
         Assert.Equal(1, Ads.NumberAdRewardedWatched);
@@ -96,5 +98,124 @@ public sealed class AdPlaythroughTests : IDisposable
         game.Ui.Click("CloseButton");
         game.WaitForCampaign("after collecting level 2");
         Assert.Equal(before + shown, RoadSteps.GoldAmount);
+    }
+
+    [Fact]
+    public void Interstitials_follow_collect_from_level_4_on_and_no_sooner_than_30_seconds_after_the_last_one()
+    {
+        PrepareStrongBoardAt(3);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game);
+        game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
+        game.WaitForInterstitial(network);
+
+        // Level 3 is below "inter_start_level": the collect pays and goes on at once.
+        var shown = game.WinToResult();
+        var before = RoadSteps.GoldAmount;
+        game.Ui.Click("CloseButton");
+        game.Ui.Frames(5);
+        Assert.False(game.AdOnScreen());
+        game.WaitForCampaign("after collecting level 3");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(0, Ads.NumberAdInterWatched);
+
+        // Level 4: the interstitial comes first, and the gold only once it is closed.
+        shown = game.WinToResult();
+        before = RoadSteps.GoldAmount;
+        game.Ui.Click("CloseButton");
+        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+        Assert.Equal("inter_campaign_end", game.Ui.TextOf("ad_placement"));
+        game.AssertCountingDown("Close in 3");
+        Assert.False(game.Ui.IsVisible("btn_ad_skip"));
+        game.Ui.Frames(60);
+        Assert.Equal(before, RoadSteps.GoldAmount);
+        game.WatchAdToItsEnd();
+        game.WaitForCampaign("after the level 4 interstitial");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(1, Ads.NumberAdInterWatched);
+
+        // Level 5, 29 s of the clock after that interstitial closed: still capped.
+        game.WaitForInterstitial(network);
+        shown = game.WinToResult();
+        before = RoadSteps.GoldAmount;
+        _clock.Advance(TimeSpan.FromSeconds(29));
+        game.Ui.Click("CloseButton");
+        game.Ui.Frames(5);
+        Assert.False(game.AdOnScreen(), "An interstitial came within the capping time.");
+        game.WaitForCampaign("after collecting level 5");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(1, Ads.NumberAdInterWatched);
+
+        // Level 6, 30 s after: the next interstitial.
+        game.DismissNewCharacter(3);
+        shown = game.WinToResult();
+        before = RoadSteps.GoldAmount;
+        _clock.Advance(TimeSpan.FromSeconds(1));
+        game.Ui.Click("CloseButton");
+        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+        game.WatchAdToItsEnd();
+        game.WaitForCampaign("after the level 6 interstitial");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(2, Ads.NumberAdInterWatched);
+    }
+
+    [Fact]
+    public void The_banner_shows_from_level_4_on_and_the_campaign_screen_moves_clear_of_it()
+    {
+        PrepareStrongBoardAt(3);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        SimulatedAds.UseOn(game);
+        game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
+        game.Ui.Frames(120);
+        Assert.False(game.Ui.IsVisible("ad_banner"), "The banner showed below level 4.");
+        Assert.Equal(0f, Ads.GetBannerHeight());
+        Assert.Equal(0f, game.Screen!.botRect.AnchoredPosition.Y);
+
+        game.WinToResult();
+        game.Ui.Click("CloseButton");
+        game.WaitForCampaign("at level 4");
+        Assert.True(game.Ui.IsVisible("ad_banner"), "The banner did not show at level 4.");
+        Assert.Equal("Banner ad (simulated)", game.Ui.TextOf("ad_banner_text"));
+        var height = Ads.GetBannerHeight();
+        Assert.True(height > 0, "The banner takes no height.");
+        Assert.Equal(height, game.Screen!.botRect.AnchoredPosition.Y);
+        // The Fight button stays pressable above the banner.
+        game.Ui.Click("FightButton");
+        Assert.True(game.Screen.HasFought);
+    }
+
+    [Fact]
+    public void Short_of_gold_the_summon_and_the_slot_are_paid_for_by_watched_ads_once_per_level()
+    {
+        PrepareStrongBoardAt(3);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game);
+        game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
+        Assert.Equal("0", CampaignSession.Gold);
+        Assert.Equal("1:1/5 2:1/5 3:-", CampaignSession.Board());
+
+        // The summon's ad form: the watched ad brings the new archer, free.
+        Assert.False(game.Ui.IsVisible("SummonButton"));
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("AdSummonButton");
+        Assert.Equal("summon_character", game.Ui.TextOf("ad_placement"));
+        game.WatchAdToItsEnd();
+        game.WaitForModal(ModalType.modal_show_character_summon);
+        game.Ui.Click("CharacterSummon/ClaimButton");
+        game.Ui.Frames(30);
+        Assert.Null(CampaignSession.TopModal());
+        Assert.Equal("1:1/5 2:1/5 3:2/1", CampaignSession.Board());
+        Assert.Equal("0", CampaignSession.Gold);
+
+        // The slot's ad form: the watched ad opens a fourth slot, free.
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("AdBuySlotButton");
+        Assert.Equal("expand_slot", game.Ui.TextOf("ad_placement"));
+        game.WatchAdToItsEnd();
+        game.Ui.Frames(30);
+        Assert.Equal("1:1/5 2:1/5 3:2/1 4:-", CampaignSession.Board());
+        Assert.True(game.Manager!.AllySlot(4)!.SceneObject.ActiveInHierarchy, "The bought slot is not shown on the board.");
+        Assert.Equal("0", CampaignSession.Gold);
+        Assert.Equal(2, Ads.NumberAdRewardedWatched);
     }
 }

@@ -117,6 +117,11 @@ public sealed class RoadPlaythroughTests : IDisposable
         Assert.Equal(board, CampaignSession.Board());
         Assert.Equal(gold, RoadSteps.GoldAmount);
         Assert.Equal(allies, again.Ui.TextOf("AllyNumberText"));
+        // Past level 4 the banner comes back with the restart, and the screen stays clear of it.
+        Assert.True(again.Host.RunUntil(() => again.Ui.IsVisible("ad_banner"), 60 * 5), "No banner after the restart.");
+        again.Ui.Frames(5);
+        Assert.Equal(Singletons.Singleton.Of<Ads.AdsService>().GetBannerHeight(), again.Screen!.botRect.AnchoredPosition.Y);
+        Assert.True(again.Screen.botRect.AnchoredPosition.Y > 0);
     }
 
     [Fact]

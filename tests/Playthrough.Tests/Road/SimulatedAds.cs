@@ -1,8 +1,10 @@
+using Base;
 using MergeBattle.Game;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Sdk;
 using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Settings;
+using MyUI.Service;
 
 namespace MergeBattle.Playthrough.Tests.Road;
 
@@ -50,14 +52,23 @@ internal static class SimulatedAds
 
     /// <summary>
     /// Waits for the campaign screen of a start-up; from the second start on, the app-open ad
-    /// the loading view asks for is up over it by then, and is watched out and closed.
+    /// the loading view asks for is up over it by then, and is watched out and closed. A level
+    /// that brings a new character (<paramref name="newCharacter"/>) shows its modal under the ad.
     /// </summary>
-    public static void WaitForCampaignPastAppOpenAd(this CampaignSession game, string because)
+    public static void WaitForCampaignPastAppOpenAd(this CampaignSession game, string because, int newCharacter = 0)
     {
+        var expectedModal = newCharacter > 0 ? nameof(ModalType.modal_unlock_character) : null;
+        var reached = game.Host.RunUntil(() => Initialize.HasEnteredGame && game.Ui.IsVisible("FightButton")
+            && CampaignSession.TopModal() == expectedModal, 60 * 30);
+        Assert.True(reached, $"The campaign screen did not come up {because}: top modal {CampaignSession.TopModal()}");
+        game.Ui.Frames(70);
+        if (game.AdOnScreen())
+        {
+            Assert.Equal("App-open ad (simulated)", game.Ui.TextOf("ad_title"));
+            game.WatchAdToItsEnd();
+        }
+        if (newCharacter > 0) game.DismissNewCharacter(newCharacter);
         game.WaitForCampaign(because);
-        if (!game.AdOnScreen()) return;
-        Assert.Equal("App-open ad (simulated)", game.Ui.TextOf("ad_title"));
-        game.WatchAdToItsEnd();
     }
 
     /// <summary>Waits for a full-window ad to come up and reads its title.</summary>
