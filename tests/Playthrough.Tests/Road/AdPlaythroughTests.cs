@@ -104,57 +104,75 @@ public sealed class AdPlaythroughTests : IDisposable
     public void Interstitials_follow_collect_from_level_4_on_and_no_sooner_than_30_seconds_after_the_last_one()
     {
         PrepareStrongBoardAt(3);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
-        var network = SimulatedAds.UseOn(game);
-        game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
-        game.WaitForInterstitial(network);
+        int shown, before;
+        using (var game = new CampaignSession(_dir, _clock, seed: 5))
+        {
+            var network = SimulatedAds.UseOn(game);
+            game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
+            game.WaitForInterstitial(network);
 
-        // Level 3 is below "inter_start_level": the collect pays and goes on at once.
-        var shown = game.WinToResult();
-        var before = RoadSteps.GoldAmount;
-        game.Ui.Click("CloseButton");
-        game.Ui.Frames(5);
-        Assert.False(game.AdOnScreen());
-        game.WaitForCampaign("after collecting level 3");
-        Assert.Equal(before + shown, RoadSteps.GoldAmount);
-        Assert.Equal(0, Ads.NumberAdInterWatched);
+            // Level 3 is below "inter_start_level": the collect pays and goes on at once.
+            shown = game.WinToResult();
+            before = RoadSteps.GoldAmount;
+            game.Ui.Click("CloseButton");
+            game.Ui.Frames(5);
+            Assert.False(game.AdOnScreen());
+            game.WaitForCampaign("after collecting level 3");
+            Assert.Equal(before + shown, RoadSteps.GoldAmount);
+            Assert.Equal(0, Ads.NumberAdInterWatched);
 
-        // Level 4: the interstitial comes first, and the gold only once it is closed.
-        shown = game.WinToResult();
+            // Level 4: the interstitial comes first, and the gold only once it is closed.
+            shown = game.WinToResult();
+            before = RoadSteps.GoldAmount;
+            game.Ui.Click("CloseButton");
+            Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+            Assert.Equal("inter_campaign_end", game.Ui.TextOf("ad_placement"));
+            game.AssertCountingDown("Close in 3");
+            Assert.False(game.Ui.IsVisible("btn_ad_skip"));
+            game.Ui.Frames(60);
+            Assert.Equal(before, RoadSteps.GoldAmount);
+            game.WatchAdToItsEnd();
+            game.WaitForCampaign("after the level 4 interstitial");
+            Assert.Equal(before + shown, RoadSteps.GoldAmount);
+            Assert.Equal(1, Ads.NumberAdInterWatched);
+
+            // Level 5, 29 s of the clock after that interstitial closed: still capped.
+            game.WaitForInterstitial(network);
+            shown = game.WinToResult();
+            before = RoadSteps.GoldAmount;
+            _clock.Advance(TimeSpan.FromSeconds(29));
+            game.Ui.Click("CloseButton");
+            game.Ui.Frames(5);
+            Assert.False(game.AdOnScreen(), "An interstitial came within the capping time.");
+            game.WaitForCampaign("after collecting level 5");
+            Assert.Equal(before + shown, RoadSteps.GoldAmount);
+            Assert.Equal(1, Ads.NumberAdInterWatched);
+
+            // Level 6, 30 s after: the next interstitial.
+            game.DismissNewCharacter(3);
+            shown = game.WinToResult();
+            before = RoadSteps.GoldAmount;
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            game.Ui.Click("CloseButton");
+            Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+            game.WatchAdToItsEnd();
+            game.WaitForCampaign("after the level 6 interstitial");
+            Assert.Equal(before + shown, RoadSteps.GoldAmount);
+            Assert.Equal(2, Ads.NumberAdInterWatched);
+        }
+
+        // The capping time outlives a restart: 10 s later, level 7's collect pays at once.
+        _clock.Advance(TimeSpan.FromSeconds(10));
+        using var again = new CampaignSession(_dir, _clock, seed: 5);
+        var networkAgain = SimulatedAds.UseOn(again);
+        again.WaitForCampaignPastAppOpenAd("after the restart at level 7");
+        again.WaitForInterstitial(networkAgain);
+        shown = again.WinToResult();
         before = RoadSteps.GoldAmount;
-        game.Ui.Click("CloseButton");
-        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
-        Assert.Equal("inter_campaign_end", game.Ui.TextOf("ad_placement"));
-        game.AssertCountingDown("Close in 3");
-        Assert.False(game.Ui.IsVisible("btn_ad_skip"));
-        game.Ui.Frames(60);
-        Assert.Equal(before, RoadSteps.GoldAmount);
-        game.WatchAdToItsEnd();
-        game.WaitForCampaign("after the level 4 interstitial");
-        Assert.Equal(before + shown, RoadSteps.GoldAmount);
-        Assert.Equal(1, Ads.NumberAdInterWatched);
-
-        // Level 5, 29 s of the clock after that interstitial closed: still capped.
-        game.WaitForInterstitial(network);
-        shown = game.WinToResult();
-        before = RoadSteps.GoldAmount;
-        _clock.Advance(TimeSpan.FromSeconds(29));
-        game.Ui.Click("CloseButton");
-        game.Ui.Frames(5);
-        Assert.False(game.AdOnScreen(), "An interstitial came within the capping time.");
-        game.WaitForCampaign("after collecting level 5");
-        Assert.Equal(before + shown, RoadSteps.GoldAmount);
-        Assert.Equal(1, Ads.NumberAdInterWatched);
-
-        // Level 6, 30 s after: the next interstitial.
-        game.DismissNewCharacter(3);
-        shown = game.WinToResult();
-        before = RoadSteps.GoldAmount;
-        _clock.Advance(TimeSpan.FromSeconds(1));
-        game.Ui.Click("CloseButton");
-        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
-        game.WatchAdToItsEnd();
-        game.WaitForCampaign("after the level 6 interstitial");
+        again.Ui.Click("CloseButton");
+        again.Ui.Frames(5);
+        Assert.False(again.AdOnScreen(), "An interstitial came within the capping time after a restart.");
+        again.WaitForCampaign("after collecting level 7");
         Assert.Equal(before + shown, RoadSteps.GoldAmount);
         Assert.Equal(2, Ads.NumberAdInterWatched);
     }
