@@ -143,6 +143,21 @@ public class MediationTests : AdsFixture
     }
 
     [Fact]
+    public void The_banner_height_is_told_in_units_of_the_UI_canvas_that_the_windows_lift_by()
+    {
+        var ads = StartAds();
+        Network.ScreenDpi = 192;
+        Level = 4;
+        Network.FakeBanner.RaiseLoaded(BannerUnit);
+        ads.ShowBanner(true);
+        // 50 dp at 192 dpi is 60 view pixels; a canvas drawn at half size needs 120 of its units.
+        AdsLinks.UiScale = () => 0.5f;
+        Assert.Equal(120f, ads.GetBannerHeight());
+        AdsLinks.UiScale = () => 1f;
+        Assert.Equal(60f, ads.GetBannerHeight());
+    }
+
+    [Fact]
     public void The_banner_waits_for_campaign_level_4_then_shows_with_its_height_and_goes_when_ads_are_removed()
     {
         var ads = StartAds();

@@ -2,6 +2,7 @@ using Ads;
 using Character;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MyUI.Service;
 using Player;
@@ -197,6 +198,10 @@ public sealed class AdPlaythroughTests : IDisposable
         var height = Ads.GetBannerHeight();
         Assert.True(height > 0, "The banner takes no height.");
         Assert.Equal(height, game.Screen!.botRect.AnchoredPosition.Y);
+        // Measured on screen, the bottom panel and the main-menu bar end where the banner begins.
+        var banner = ((RectTransform)game.Ui.Find("ad_banner").Transform).ScreenRect;
+        Assert.Equal(banner.YMin, game.Screen.botRect.ScreenRect.YMax, 0.5f);
+        Assert.Equal(banner.YMin, ((RectTransform)game.Ui.Find("activity_main_menu(Clone)/BotRect").Transform).ScreenRect.YMax, 0.5f);
         // The Fight button stays pressable above the banner.
         game.Ui.Click("FightButton");
         Assert.True(game.Screen.HasFought);

@@ -36,6 +36,12 @@ internal static class AdsLinks
     /// <summary>The mediation account key (from the settings file or the environment; never logged).</summary>
     public static Func<string> SdkKey = DefaultSdkKey;
 
+    /// <summary>
+    /// View pixels per unit of the game's UI canvas (1 without one). The windows lift their
+    /// bottom panels in canvas units, while the network measures its banner in view pixels.
+    /// </summary>
+    public static Func<float> UiScale = DefaultUiScale;
+
     /// <summary>Back to the defaults (tests).</summary>
     public static void Reset()
     {
@@ -46,6 +52,7 @@ internal static class AdsLinks
         WatchInter = static () => { };
         ShowToast = DefaultShowToast;
         SdkKey = DefaultSdkKey;
+        UiScale = DefaultUiScale;
     }
 
     private static IAdNetwork DefaultAdNetwork() =>
@@ -58,6 +65,12 @@ internal static class AdsLinks
     private static int DefaultCampaignLevel() => PlayerService.CampaignService.Level;
 
     private static long DefaultLoginSession() => PlayerService.AuthService.GetLoginSession;
+
+    private static float DefaultUiScale()
+    {
+        var scale = MergeBattle.Engine.SceneObject.FindFirst<UIController>()?.mainCanvas?.ScaleFactor ?? 1f;
+        return scale > 0 ? scale : 1f;
+    }
 
     private static void DefaultShowToast(string text) => UIService.ShowToastNotification(text);
 }

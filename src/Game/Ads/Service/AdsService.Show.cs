@@ -83,8 +83,11 @@ public sealed partial class AdsService
         this.Pub(MessageId.banner_status_change);
     }
 
-    /// <summary>View pixels taken by the banner at the bottom: 0 while ads are removed or no banner shows.</summary>
-    public float GetBannerHeight() => CanActiveRemoveAd() ? 0f : Mediation.GetBannerHeight();
+    /// <summary>
+    /// Height taken by the banner at the bottom, in units of the game's UI canvas (the units the
+    /// windows lift their bottom panels by): 0 while ads are removed or no banner shows.
+    /// </summary>
+    public float GetBannerHeight() => CanActiveRemoveAd() ? 0f : Mediation.GetBannerHeight() / AdsLinks.UiScale();
 
     /// <summary>
     /// The app-open ad, unless ads are removed, "AOA_enable" is off or the app has started fewer
