@@ -56,6 +56,11 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.Equal("campaign_x2_reward", game.Ui.TextOf("ad_placement"));
         game.AssertCountingDown("Reward in 5");
         Assert.True(game.Ui.IsVisible("btn_ad_skip"));
+        // Esc does not pause the game under a full-window ad.
+        game.Ui.Back();
+        game.Ui.Frames(10);
+        Assert.Equal(nameof(ModalType.modal_campaign_result), CampaignSession.TopModal());
+        Assert.True(game.AdOnScreen());
         game.SkipAdEarly();
         game.Ui.Frames(30);
         Assert.Equal(nameof(ModalType.modal_campaign_result), CampaignSession.TopModal());
@@ -240,5 +245,48 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.True(game.Manager!.AllySlot(4)!.SceneObject.ActiveInHierarchy, "The bought slot is not shown on the board.");
         Assert.Equal("0", CampaignSession.Gold);
         Assert.Equal(2, Ads.NumberAdRewardedWatched);
+    }
+
+    [Fact]
+    public void From_the_fourth_summon_the_ad_card_offers_a_unit_one_level_higher_for_a_watched_ad()
+    {
+        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        {
+            campaign.OnCheatLevelCampaign(5);
+            PlayerService.MoneyService.AddMoney(Money.MoneyType.gold, 1000);
+            for (var i = 0; i < 3; i++) Assert.Equal(Base.LogicCode.SUCCESS, campaign.BuySlot().LogicCode);
+        });
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game);
+        game.WaitForCampaignPastAppOpenAd("at level 5");
+        Assert.Equal("1:1/2 2:1/1 3:- 4:- 5:- 6:-", CampaignSession.Board());
+        Assert.Equal(1000 - 50 - 70 - 90, RoadSteps.GoldAmount);
+
+        // Three summons at 20, 30 and 40 gold offer the free card alone.
+        for (var i = 0; i < 3; i++)
+        {
+            game.Ui.Click("SummonButton");
+            game.WaitForModal(ModalType.modal_show_character_summon);
+            Assert.False(game.Ui.IsVisible("CharacterSummonAds"), $"Summon {i + 1} offered the ad card.");
+            game.Ui.Click("CharacterSummon/ClaimButton");
+            game.Ui.Frames(30);
+        }
+        Assert.Equal(790 - 20 - 30 - 40, RoadSteps.GoldAmount);
+        Assert.Matches(@"^1:1/2 2:1/1 3:\d/1 4:\d/1 5:\d/1 6:-$", CampaignSession.Board());
+
+        // The fourth also offers, for an ad, a unit one level higher on the same slot.
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("SummonButton");
+        game.WaitForModal(ModalType.modal_show_character_summon);
+        Assert.True(game.Ui.IsVisible("CharacterSummonAds/AdClaimButton"));
+        Assert.Equal("Level 1", game.Ui.TextOf("CharacterSummon/LevelText"));
+        Assert.Equal("Level 2", game.Ui.TextOf("CharacterSummonAds/LevelText"));
+        game.Ui.Click("CharacterSummonAds/AdClaimButton");
+        Assert.Equal("claim_charcter", game.Ui.TextOf("ad_placement"));
+        game.WatchAdToItsEnd();
+        game.Ui.Frames(30);
+        Assert.Null(CampaignSession.TopModal());
+        Assert.Matches(@" 6:\d/2$", CampaignSession.Board());
+        Assert.Equal(700 - 50, RoadSteps.GoldAmount);
     }
 }
