@@ -20,10 +20,7 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void The_game_opens_a_portrait_window_and_draws_a_picture_that_is_not_blank()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         var shot = Path.Combine(_dir, "shot.png");
         var (code, output) = RunApp("--frames", "300", "--screenshot", shot, "--data-dir", _dir);
