@@ -21,10 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void The_game_opens_a_portrait_window_and_comes_to_the_campaign_under_the_main_menu_bar()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         var shot = Path.Combine(_dir, "shot.png");
         var (code, output) = RunApp("--frames", "900", "--screenshot", shot, "--data-dir", _dir);
