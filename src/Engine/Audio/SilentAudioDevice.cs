@@ -11,12 +11,17 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <inheritdoc />
     public bool IsAudible => false;
 
-    /// <summary>Every voice started so far, for tests.</summary>
+    /// <summary>Names of the clips started lately (at most <see cref="MaxRemembered"/>), for tests.</summary>
     public List<string> Played { get; } = new();
+
+    /// <summary>How many started clip names <see cref="Played"/> keeps at most.</summary>
+    public const int MaxRemembered = 1024;
 
     /// <inheritdoc />
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        // Only the latest names are kept, so a long silent run (no sound card) does not grow forever.
+        if (Played.Count >= MaxRemembered) Played.RemoveRange(0, MaxRemembered / 2);
         Played.Add(clip.Name);
         var v = new Voice(clip.Length, loop) { Volume = volume };
         _voices.Add(v);
