@@ -56,10 +56,3 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
-
-/// <summary>A colour with 8-bit channels, the pixel format of images.</summary>
-public readonly record struct Rgba32(byte R, byte G, byte B, byte A = 255)
-{
-    /// <summary>Unpacks into a float colour.</summary>
-    public Color ToColor() => Color.FromBytes(R, G, B, A);
-}

@@ -1,21 +1,5 @@
 namespace MergeBattle.Engine;
 
-/// <summary>Severity of an engine log entry.</summary>
-public enum LogLevel
-{
-    /// <summary>Detail for developers.</summary>
-    Debug,
-    /// <summary>Normal information.</summary>
-    Info,
-    /// <summary>Something odd that the game carries on from.</summary>
-    Warning,
-    /// <summary>A failure.</summary>
-    Error,
-}
-
-/// <summary>One line of the engine log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// The engine log. Lines go to standard output (errors to standard error) and to every
 /// listener; tests attach a listener to read what was logged.

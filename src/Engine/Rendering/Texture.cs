@@ -1,14 +1,5 @@
 namespace MergeBattle.Engine.Rendering;
 
-/// <summary>How a texture is sampled when drawn larger or smaller than its pixels.</summary>
-public enum TextureFilter
-{
-    /// <summary>Smooth.</summary>
-    Bilinear,
-    /// <summary>Blocky.</summary>
-    Point,
-}
-
 /// <summary>
 /// A picture the renderer can draw. It owns an <see cref="RgbaImage"/>; the backend uploads it
 /// on first use and again whenever the image's version changes.

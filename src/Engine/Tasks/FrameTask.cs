@@ -26,39 +26,3 @@ public static class FrameTask
     /// <summary>Runs an action on the main thread at the next task phase; safe from any thread.</summary>
     public static void Post(Action action) => Scheduler.Post(action);
 }
-
-/// <summary>Task helpers.</summary>
-public static class TaskExtensions
-{
-    /// <summary>Lets a task run on without awaiting it; an error it ends with goes to the log.</summary>
-    public static void Forget(this Task task)
-    {
-        if (task.IsCompleted)
-        {
-            if (task.IsFaulted) Log.Exception(task.Exception!.GetBaseException(), "Unobserved task");
-            return;
-        }
-        task.ContinueWith(static t =>
-        {
-            if (t.IsFaulted) Log.Exception(t.Exception!.GetBaseException(), "Unobserved task");
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-    }
-}
-
-/// <summary>A task completed by hand on the main thread.</summary>
-public sealed class FrameTaskCompletionSource<T>
-{
-    private readonly TaskCompletionSource<T> _source = new();
-
-    /// <summary>The task to await.</summary>
-    public Task<T> Task => _source.Task;
-
-    /// <summary>Completes it with a value; false when already completed.</summary>
-    public bool TrySetResult(T value) => _source.TrySetResult(value);
-
-    /// <summary>Fails it; false when already completed.</summary>
-    public bool TrySetException(Exception e) => _source.TrySetException(e);
-
-    /// <summary>Cancels it; false when already completed.</summary>
-    public bool TrySetCanceled() => _source.TrySetCanceled();
-}

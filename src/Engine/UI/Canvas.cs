@@ -19,14 +19,14 @@ public sealed class Canvas : Behaviour
     public int SortingOrder
     {
         get => _sortingOrder;
-        set { _sortingOrder = value; UiSystem.LayoutChanged(); }
+        set { if (_sortingOrder == value) return; _sortingOrder = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>A nested canvas with this set sorts on its own instead of drawing inline with its parent canvas.</summary>
     public bool OverrideSorting
     {
         get => _overrideSorting;
-        set { _overrideSorting = value; UiSystem.LayoutChanged(); }
+        set { if (_overrideSorting == value) return; _overrideSorting = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Name of the sorting layer (see <see cref="SortingLayers"/>).</summary>

@@ -6,10 +6,10 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
     private FitMode _horizontal, _vertical;
 
     /// <summary>Width rule.</summary>
-    public FitMode HorizontalFit { get => _horizontal; set { _horizontal = value; UiSystem.LayoutChanged(); } }
+    public FitMode HorizontalFit { get => _horizontal; set { if (_horizontal == value) return; _horizontal = value; UiSystem.LayoutChanged(); } }
 
     /// <summary>Height rule.</summary>
-    public FitMode VerticalFit { get => _vertical; set { _vertical = value; UiSystem.LayoutChanged(); } }
+    public FitMode VerticalFit { get => _vertical; set { if (_vertical == value) return; _vertical = value; UiSystem.LayoutChanged(); } }
 
     Behaviour ILayoutController.Owner => this;
     int ILayoutController.Stage => 0;

@@ -15,15 +15,15 @@ public sealed class GridLayoutGroup : LayoutGroup
     private GridStartAxis _startAxis;
 
     /// <summary>Size of each cell, UI units.</summary>
-    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; UiSystem.LayoutChanged(); } }
+    public Vector2 CellSize { get => _cellSize; set { if (_cellSize == value) return; _cellSize = value; UiSystem.LayoutChanged(); } }
     /// <summary>Gaps between cells (x between columns, y between rows).</summary>
-    public Vector2 Spacing { get => _spacing; set { _spacing = value; UiSystem.LayoutChanged(); } }
+    public Vector2 Spacing { get => _spacing; set { if (_spacing == value) return; _spacing = value; UiSystem.LayoutChanged(); } }
     /// <summary>How the column or row count is chosen.</summary>
-    public GridConstraint Constraint { get => _constraint; set { _constraint = value; UiSystem.LayoutChanged(); } }
+    public GridConstraint Constraint { get => _constraint; set { if (_constraint == value) return; _constraint = value; UiSystem.LayoutChanged(); } }
     /// <summary>Columns or rows for a fixed constraint (at least 1).</summary>
     public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); UiSystem.LayoutChanged(); } }
     /// <summary>Which way cells fill first.</summary>
-    public GridStartAxis StartAxis { get => _startAxis; set { _startAxis = value; UiSystem.LayoutChanged(); } }
+    public GridStartAxis StartAxis { get => _startAxis; set { if (_startAxis == value) return; _startAxis = value; UiSystem.LayoutChanged(); } }
 
     /// <inheritdoc />
     protected override (float Min, float Preferred, float Flexible) CalculateSize(int axis)

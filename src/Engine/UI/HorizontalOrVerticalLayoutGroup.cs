@@ -12,15 +12,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private bool _forceExpandWidth = true, _forceExpandHeight = true, _controlWidth, _controlHeight;
 
     /// <summary>Gap between children, UI units.</summary>
-    public float Spacing { get => _spacing; set { _spacing = value; UiSystem.LayoutChanged(); } }
+    public float Spacing { get => _spacing; set { if (_spacing == value) return; _spacing = value; UiSystem.LayoutChanged(); } }
     /// <summary>Spare width goes to the children.</summary>
-    public bool ChildForceExpandWidth { get => _forceExpandWidth; set { _forceExpandWidth = value; UiSystem.LayoutChanged(); } }
+    public bool ChildForceExpandWidth { get => _forceExpandWidth; set { if (_forceExpandWidth == value) return; _forceExpandWidth = value; UiSystem.LayoutChanged(); } }
     /// <summary>Spare height goes to the children.</summary>
-    public bool ChildForceExpandHeight { get => _forceExpandHeight; set { _forceExpandHeight = value; UiSystem.LayoutChanged(); } }
+    public bool ChildForceExpandHeight { get => _forceExpandHeight; set { if (_forceExpandHeight == value) return; _forceExpandHeight = value; UiSystem.LayoutChanged(); } }
     /// <summary>The group sets the children's widths.</summary>
-    public bool ChildControlWidth { get => _controlWidth; set { _controlWidth = value; UiSystem.LayoutChanged(); } }
+    public bool ChildControlWidth { get => _controlWidth; set { if (_controlWidth == value) return; _controlWidth = value; UiSystem.LayoutChanged(); } }
     /// <summary>The group sets the children's heights.</summary>
-    public bool ChildControlHeight { get => _controlHeight; set { _controlHeight = value; UiSystem.LayoutChanged(); } }
+    public bool ChildControlHeight { get => _controlHeight; set { if (_controlHeight == value) return; _controlHeight = value; UiSystem.LayoutChanged(); } }
 
     /// <summary>True for a column, false for a row.</summary>
     protected abstract bool IsVertical { get; }

@@ -7,19 +7,19 @@ public sealed class LayoutElement : Behaviour, ILayoutElement
     private bool _ignoreLayout;
 
     /// <summary>When true, layout groups skip this object.</summary>
-    public bool IgnoreLayout { get => _ignoreLayout; set { _ignoreLayout = value; UiSystem.LayoutChanged(); } }
+    public bool IgnoreLayout { get => _ignoreLayout; set { if (_ignoreLayout == value) return; _ignoreLayout = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float MinWidth { get => _minWidth; set { _minWidth = value; UiSystem.LayoutChanged(); } }
+    public float MinWidth { get => _minWidth; set { if (_minWidth == value) return; _minWidth = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float MinHeight { get => _minHeight; set { _minHeight = value; UiSystem.LayoutChanged(); } }
+    public float MinHeight { get => _minHeight; set { if (_minHeight == value) return; _minHeight = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float PreferredWidth { get => _preferredWidth; set { _preferredWidth = value; UiSystem.LayoutChanged(); } }
+    public float PreferredWidth { get => _preferredWidth; set { if (_preferredWidth == value) return; _preferredWidth = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float PreferredHeight { get => _preferredHeight; set { _preferredHeight = value; UiSystem.LayoutChanged(); } }
+    public float PreferredHeight { get => _preferredHeight; set { if (_preferredHeight == value) return; _preferredHeight = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float FlexibleWidth { get => _flexibleWidth; set { _flexibleWidth = value; UiSystem.LayoutChanged(); } }
+    public float FlexibleWidth { get => _flexibleWidth; set { if (_flexibleWidth == value) return; _flexibleWidth = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
-    public float FlexibleHeight { get => _flexibleHeight; set { _flexibleHeight = value; UiSystem.LayoutChanged(); } }
+    public float FlexibleHeight { get => _flexibleHeight; set { if (_flexibleHeight == value) return; _flexibleHeight = value; UiSystem.LayoutChanged(); } }
     /// <inheritdoc />
     public int LayoutPriority => 1;
 

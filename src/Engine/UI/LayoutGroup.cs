@@ -19,14 +19,14 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     public RectPadding Padding
     {
         get => _padding;
-        set { _padding = value; UiSystem.LayoutChanged(); }
+        set { if (_padding == value) return; _padding = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Where the children sit when they do not fill the rect.</summary>
     public TextAnchor ChildAlignment
     {
         get => _childAlignment;
-        set { _childAlignment = value; UiSystem.LayoutChanged(); }
+        set { if (_childAlignment == value) return; _childAlignment = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>The group's own rect.</summary>

@@ -41,63 +41,63 @@ public class Text : Graphic, ILayoutElement
     public float FontSize
     {
         get => _fontSize;
-        set { _fontSize = value; UiSystem.LayoutChanged(); }
+        set { if (_fontSize == value) return; _fontSize = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Where the lines sit in the rect.</summary>
     public TextAnchor Alignment
     {
         get => _alignment;
-        set { _alignment = value; UiSystem.LayoutChanged(); }
+        set { if (_alignment == value) return; _alignment = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Wrap at the right edge or run past it.</summary>
     public HorizontalWrapMode HorizontalOverflow
     {
         get => _horizontalOverflow;
-        set { _horizontalOverflow = value; UiSystem.LayoutChanged(); }
+        set { if (_horizontalOverflow == value) return; _horizontalOverflow = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Drop lines below the bottom edge or run past it.</summary>
     public VerticalWrapMode VerticalOverflow
     {
         get => _verticalOverflow;
-        set { _verticalOverflow = value; UiSystem.LayoutChanged(); }
+        set { if (_verticalOverflow == value) return; _verticalOverflow = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Picks the largest size between the min and max sizes at which everything fits.</summary>
     public bool ResizeTextForBestFit
     {
         get => _resizeTextForBestFit;
-        set { _resizeTextForBestFit = value; UiSystem.LayoutChanged(); }
+        set { if (_resizeTextForBestFit == value) return; _resizeTextForBestFit = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Smallest best-fit size.</summary>
     public int ResizeTextMinSize
     {
         get => _resizeTextMinSize;
-        set { _resizeTextMinSize = value; UiSystem.LayoutChanged(); }
+        set { if (_resizeTextMinSize == value) return; _resizeTextMinSize = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Largest best-fit size.</summary>
     public int ResizeTextMaxSize
     {
         get => _resizeTextMaxSize;
-        set { _resizeTextMaxSize = value; UiSystem.LayoutChanged(); }
+        set { if (_resizeTextMaxSize == value) return; _resizeTextMaxSize = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set { _lineSpacing = value; UiSystem.LayoutChanged(); }
+        set { if (_lineSpacing == value) return; _lineSpacing = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>When false, tags are shown as typed.</summary>
     public bool SupportRichText
     {
         get => _supportRichText;
-        set { _supportRichText = value; UiSystem.LayoutChanged(); }
+        set { if (_supportRichText == value) return; _supportRichText = value; UiSystem.LayoutChanged(); }
     }
 
     /// <summary>The text without its tags.</summary>

@@ -17,6 +17,9 @@ internal sealed class TextLayout
     private readonly List<int> _stack = new();
     private readonly List<(int Start, int End)> _lines = new();
     private readonly List<(int Start, int End)> _scratch = new();
+    // The runs of the layout before, whose strings are reused when a relayout (a resize, a new
+    // size) yields the same characters in the same run.
+    private readonly List<TextRun> _previous = new();
     private char[] _buffer = new char[64];
 
     private string? _parsedText;
@@ -96,6 +99,8 @@ internal sealed class TextLayout
 
     private void Build(Text t, float width, float height, float scale)
     {
+        _previous.Clear();
+        _previous.AddRange(Runs);
         Runs.Clear();
         LineCount = 0;
         var m = Measurer();
@@ -137,10 +142,17 @@ internal sealed class TextLayout
                 var ci = _colorIndex[a];
                 var x = x0 + (a > s ? Measure(m, s, a, size, scale) : 0);
                 var w = Measure(m, a, b, size, scale);
-                Runs.Add(new TextRun(new string(_buffer, a, b - a), li, x, y, w, ci >= 0 ? _palette[ci] : default, ci >= 0));
+                Runs.Add(new TextRun(RunText(Runs.Count, a, b), li, x, y, w, ci >= 0 ? _palette[ci] : default, ci >= 0));
                 a = b;
             }
         }
+    }
+
+    private string RunText(int index, int start, int end)
+    {
+        var chars = new ReadOnlySpan<char>(_buffer, start, end - start);
+        if (index < _previous.Count && chars.SequenceEqual(_previous[index].Text)) return _previous[index].Text;
+        return new string(chars);
     }
 
     private bool Fits(ITextMeasurer m, float size, float scale, float wrapWidth, float width, float height, float spacing)

@@ -41,10 +41,12 @@ public sealed class SteadyWorldFrameTests : IDisposable
     }
 
     [Fact]
-    public void A_steady_frame_of_a_drawn_world_with_every_moving_part_allocates_nothing()
+    public void A_steady_frame_of_a_drawn_world_with_every_moving_part_and_a_following_camera_allocates_nothing()
     {
         Log.ConsoleEnabled = false;
-        new SceneObject("camera").AddComponent<Camera2D>().OrthographicSize = 5;
+        var cameraObject = new SceneObject("camera");
+        cameraObject.AddComponent<Camera2D>().OrthographicSize = 5;
+        var cameraRig = cameraObject.AddComponent<CameraRig>();
         var texture = new Texture("parts", new RgbaImage(8, 8));
         var atlas = new SpriteAtlas("units");
         foreach (var part in new[] { "body", "head", "sword" })
@@ -79,6 +81,8 @@ public sealed class SteadyWorldFrameTests : IDisposable
             animator.SetAnimation(0, "run", loop: true);
             unit.AddComponent<Ticker>();
         }
+        cameraRig.AddTarget(counters[0].Transform);
+        cameraRig.AddTarget(counters[^1].Transform);
         var walker = new SceneObject("walker").AddComponent<NavAgent2D>();
         walker.MaxSpeed = 0.01f;
         walker.SetDestination(new Vector2(1000, 0));
@@ -101,6 +105,7 @@ public sealed class SteadyWorldFrameTests : IDisposable
         Assert.True(counters.Sum(c => c.Stays) > stays);
         Assert.True(_host.DrawList.Count > 40 * 3);
         Assert.False(waited);
+        Assert.Equal(2, cameraRig.Targets.Count);
 
         async Task Wait()
         {

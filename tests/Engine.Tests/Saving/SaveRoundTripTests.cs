@@ -88,6 +88,32 @@ public sealed class SaveRoundTripTests : IDisposable
     }
 
     [Fact]
+    public void A_save_written_under_one_culture_reads_back_unchanged_under_another()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE"); // comma decimals
+            var record = Sample();
+            record.Ratio = 1234.5;
+            var store = new FileSaveStore(_folder.Path);
+            store.Save("player_progress", record);
+            var json = File.ReadAllText(Path.Combine(_folder.Path, "player_progress.json"));
+            Assert.Contains("\"Ratio\": 1234.5", json);
+
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("th-TH"); // Buddhist calendar
+            var loaded = Assert.IsType<ProgressRecord>(new FileSaveStore(_folder.Path).Load("player_progress"));
+            Assert.Equal(1234.5, loaded.Ratio);
+            Assert.Equal(record.LastLogin, loaded.LastLogin);
+            Assert.Equal(DateTimeKind.Utc, loaded.LastLogin.Kind);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
     public void A_local_or_unspecified_time_is_saved_as_the_same_instant_in_utc()
     {
         var store = new InMemorySaveStore();

@@ -276,6 +276,34 @@ public class DrawListTests
         }
     }
 
+    [Fact]
+    public void A_label_whose_width_changes_but_not_its_lines_lays_out_again_without_allocating()
+    {
+        using var ui = new UiScene();
+        var label = ui.Text("reward", "Quest <color=#FFD700>7</color> reward", w: 600, h: 100);
+        var rect = label.RectTransform!;
+        void Resize(int i)
+        {
+            rect.SizeDelta = new Vector2(i % 2 == 0 ? 600 : 640, 100);
+            ui.Frame();
+        }
+        for (var i = 0; i < 4; i++) Resize(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Resize(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The runs really moved with the rect's left edge: the layout ran again each time.
+        var xs = new List<float>();
+        for (var i = 0; i < 2; i++)
+        {
+            Resize(i);
+            xs.Add(MathF.Round(TextCommands(ui)[0].Dest.X));
+        }
+        Assert.Equal(new[] { 120f, 110f }, xs); // 600 and 640 units wide, centred, at half scale
+    }
+
     private static List<DrawCommand> Quads(UiScene ui)
     {
         ui.Host.BuildDrawList();

@@ -36,6 +36,26 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_graphic_that_is_no_raycast_target_lets_the_pointer_through_to_what_lies_below()
+    {
+        using var ui = new UiScene();
+        var clicks = 0;
+        var button = ui.Button("claim");
+        button.OnClick.AddListener(() => clicks++);
+        var glow = ui.Image("glow", w: 400, h: 400); // drawn over the button
+        var centre = button.GetComponent<Image>()!.RectTransform!.ScreenCenter;
+
+        ui.Driver.ClickAt(centre);
+        Assert.Equal(0, clicks);
+        Assert.Same(glow.SceneObject, ui.Host.Ui.Raycast(centre));
+
+        glow.RaycastTarget = false;
+        ui.Driver.ClickAt(centre);
+        Assert.Equal(1, clicks);
+        Assert.Same(button.SceneObject, ui.Host.Ui.Raycast(centre));
+    }
+
+    [Fact]
     public void A_non_interactable_button_swallows_the_press_without_clicking()
     {
         using var ui = new UiScene();

@@ -31,10 +31,7 @@ public sealed class WidgetDrawingTests : IDisposable
     [SkippableFact]
     public void Each_sample_widget_shows_its_colour_at_its_rect_in_the_window()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         var shot = Path.Combine(_dir, "widgets.png");
         using (var platform = new RaylibPlatform())
@@ -52,16 +49,16 @@ public sealed class WidgetDrawingTests : IDisposable
             var cx = (int)((min.X + max.X) / 2 * image.Width);
             var cy = (int)((1 - (min.Y + max.Y) / 2) * image.Height);
             var px = image.GetPixel(cx, cy).ToColor();
-            Assert.True(Close(px, color), $"{name} should be {color} at ({cx},{cy}) but the window shows {px}.");
+            Assert.True(WindowTestSupport.Close(px, color), $"{name} should be {color} at ({cx},{cy}) but the window shows {px}.");
         }
 
         // The filled image covers three quarters of its rect from the left.
         var unfilled = image.GetPixel((int)(0.43f * image.Width), (int)((1 - 0.55f) * image.Height)).ToColor();
-        Assert.False(Close(unfilled, Samples[2].Color), "The filled image drew past its fill amount.");
+        Assert.False(WindowTestSupport.Close(unfilled, Samples[2].Color), "The filled image drew past its fill amount.");
 
         // The masked image sticks out of its mask to the right; outside the mask the background shows.
         var outside = image.GetPixel((int)(0.7f * image.Width), (int)((1 - 0.2f) * image.Height)).ToColor();
-        Assert.False(Close(outside, Samples[4].Color), "The mask did not clip the image outside its rect.");
+        Assert.False(WindowTestSupport.Close(outside, Samples[4].Color), "The mask did not clip the image outside its rect.");
     }
 
     private static void BuildCanvas()
@@ -120,7 +117,4 @@ public sealed class WidgetDrawingTests : IDisposable
         img.MarkChanged();
         return img;
     }
-
-    private static bool Close(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.12f && MathF.Abs(a.G - b.G) < 0.12f && MathF.Abs(a.B - b.B) < 0.12f;
 }

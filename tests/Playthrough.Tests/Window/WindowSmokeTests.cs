@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
 
 namespace MergeBattle.Playthrough.Tests.Window;
@@ -18,15 +19,12 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_game_opens_a_portrait_window_and_draws_a_picture_that_is_not_blank()
+    public void The_game_opens_a_portrait_window_and_comes_to_the_campaign_under_the_main_menu_bar()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         var shot = Path.Combine(_dir, "shot.png");
-        var (code, output) = RunApp("--frames", "300", "--screenshot", shot, "--data-dir", _dir);
+        var (code, output) = RunApp("--frames", "900", "--screenshot", shot, "--data-dir", _dir);
 
         Assert.True(code == 0, $"The game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
@@ -39,6 +37,15 @@ public sealed class WindowSmokeTests : IDisposable
         var (colours, spread) = Variety(image);
         Assert.True(colours >= 32, $"Only {colours} distinct colours: the frame looks blank.");
         Assert.True(spread >= 8, $"Brightness varies by only {spread:0.0}: the frame looks blank.");
+
+        // After loading, the dark main-menu bar runs along the bottom of the battlefield...
+        var barLuma = MeanLuma(image, (int)(image.Height * 0.96), (int)(image.Height * 0.99));
+        Assert.True(barLuma < 90, $"The bottom band is too bright ({barLuma:0}) for the main-menu bar.");
+        // ...and the campaign screen shows its green Fight button and the allies' blue slots on the board.
+        var green = CountPixels(image, (int)(image.Height * 0.55), (int)(image.Height * 0.8), p => p.G > 170 && p.R < 160 && p.B < 120);
+        Assert.True(green > 2000, $"Only {green} bright green pixels where the Fight button stands.");
+        var blue = CountPixels(image, (int)(image.Height * 0.35), (int)(image.Height * 0.55), p => p.B > p.R + 50 && p.B > p.G + 10);
+        Assert.True(blue > 500, $"Only {blue} blue pixels where the allies' board stands.");
     }
 
     [SkippableFact]
@@ -54,6 +61,28 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 1, $"The game exited with {code}:\n{output}");
         Assert.Contains("could not open its window", output);
+    }
+
+    private static double MeanLuma(RgbaImage image, int y0, int y1)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = 0; x < image.Width; x++, n++)
+            {
+                var p = image.GetPixel(x, y);
+                sum += 0.299 * p.R + 0.587 * p.G + 0.114 * p.B;
+            }
+        return n == 0 ? 0 : sum / n;
+    }
+
+    private static int CountPixels(RgbaImage image, int y0, int y1, Func<Rgba32, bool> match)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (match(image.GetPixel(x, y))) count++;
+        return count;
     }
 
     // Distinct colours after dropping the low 3 bits of each channel, and the standard deviation of brightness (0..255).

@@ -28,10 +28,7 @@ public sealed class WorldDrawingTests : IDisposable
     [SkippableFact]
     public void Sprites_are_placed_flipped_rotated_tinted_and_sorted_and_the_ui_and_its_text_draw_above_them_in_a_portrait_window()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         var shot = Path.Combine(_dir, "world.png");
         Camera2D camera;
@@ -73,8 +70,8 @@ public sealed class WorldDrawingTests : IDisposable
             for (var x = 0; x < vw; x++)
             {
                 var px = image.GetPixel(x, y).ToColor();
-                if (Close(px, new Color(1, 1, 1))) white++;
-                else if (Close(px, Red)) red++;
+                if (WindowTestSupport.Close(px, new Color(1, 1, 1))) white++;
+                else if (WindowTestSupport.Close(px, Red)) red++;
             }
         Assert.True(white > vw / 4 && red > vw / 4, $"The text shows {white} white and {red} red pixels.");
 
@@ -82,7 +79,7 @@ public sealed class WorldDrawingTests : IDisposable
         {
             var p = camera.WorldToScreen(new Vector3(x, y, 0), vw, vh);
             var px = image.GetPixel((int)p.X, (int)p.Y).ToColor();
-            Assert.True(Close(px, colour), $"{what} should be {colour} at ({(int)p.X},{(int)p.Y}) but the window shows {px}.");
+            Assert.True(WindowTestSupport.Close(px, colour), $"{what} should be {colour} at ({(int)p.X},{(int)p.Y}) but the window shows {px}.");
         }
     }
 
@@ -136,7 +133,4 @@ public sealed class WorldDrawingTests : IDisposable
         r.Sprite = sprite;
         return r;
     }
-
-    private static bool Close(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.12f && MathF.Abs(a.G - b.G) < 0.12f && MathF.Abs(a.B - b.B) < 0.12f;
 }

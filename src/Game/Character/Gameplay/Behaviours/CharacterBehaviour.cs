@@ -128,4 +128,84 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
 
     /// <summary>True when the unit is alive (health above zero).</summary>
     protected static bool IsLiving(CharacterBridge c) => !(c.CharacterStatsBridge?.IsDead() ?? true);
+
+    /// <summary>Seconds of game time between two searches for a target.</summary>
+    public const float TIME_FIND_ENEMY = 0.5f;
+    /// <summary>Seconds of game time between two new paths to the target.</summary>
+    public const float TIMER_CHECK_MOVEMENT = 0.5f;
+
+    /// <summary>Reused copy of the other side's living units.</summary>
+    protected readonly List<CharacterBridge> _enemies = new();
+    /// <summary>Seconds until the next new path.</summary>
+    protected float _timerCheckMovement;
+    /// <summary>Seconds until the next search.</summary>
+    protected float _timerFindEnemy;
+
+    /// <summary>The fighting step shared by every behaviour: own death, search timer, target, range, follow.</summary>
+    public void CalculateAction(float dt)
+    {
+        if (IsOwnDead)
+        {
+            SetActionMovement(Vector2.Zero);
+            return;
+        }
+        CheckCanFindEnemy(dt);
+        if (Enemy is null)
+        {
+            SetActionMovement(Vector2.Zero);
+            return;
+        }
+        if (CheckEnemyDead())
+        {
+            FindEnemy();
+            return;
+        }
+        if (CheckIfCurrentEnemyInRange())
+        {
+            Attack();
+            return;
+        }
+        SetActionAttack(false);
+        EstimateMovementTarget(dt);
+    }
+
+    /// <summary>Searches when the timer has run out, else counts it down.</summary>
+    public void CheckCanFindEnemy(float dt)
+    {
+        if (_timerFindEnemy <= 0f) FindEnemy();
+        else _timerFindEnemy -= dt;
+    }
+
+    /// <summary>The nearest living unit of the other side becomes the target.</summary>
+    public void FindEnemy()
+    {
+        CombatTargets.CopyOpposite(characterBridge, _enemies);
+        Enemy = CheckNearestEnemy();
+        _timerFindEnemy = TIME_FIND_ENEMY;
+    }
+
+    public CharacterBridge? CheckNearestEnemy() => CombatTargets.Nearest(characterBridge, _enemies);
+
+    public bool CheckEnemyDead() => Enemy is not null && (Enemy.CharacterStatsBridge?.IsDead() ?? true);
+
+    public bool CheckIfCanAttack(float dt) => CheckIfCurrentEnemyInRange();
+
+    /// <summary>In range: stand and ask to attack.</summary>
+    public void Attack()
+    {
+        SetActionMovement(Vector2.Zero);
+        SetActionAttack(true);
+    }
+
+    /// <summary>Follow the target: copy the agent's direction; a new path every 0.5 s while the unit can move.</summary>
+    public void EstimateMovementTarget(float dt)
+    {
+        CopyAgentDirection();
+        _timerCheckMovement -= dt;
+        var canMove = characterBridge.CharacterEffectBridge?.CanMove() ?? true;
+        if (!canMove || _timerCheckMovement > 0f || Enemy is null) return;
+        _timerCheckMovement = TIMER_CHECK_MOVEMENT;
+        var p = Enemy.GetCharacterPosition();
+        characterBridge.NavAgent?.SetDestination(p.X, p.Y);
+    }
 }

@@ -11,8 +11,6 @@ namespace Character;
 /// </summary>
 public sealed class DogBehaviour : CharacterBehaviour
 {
-    public const float TIME_FIND_ENEMY = 0.5f;
-    public const float TIMER_CHECK_MOVEMENT = 0.5f;
     public const float FIRST_TIME_WAIT = 3f;
 
     /// <summary>Length of the leap in seconds of game time.</summary>
@@ -23,10 +21,7 @@ public sealed class DogBehaviour : CharacterBehaviour
 
     private const int ShortlistSize = 6;
 
-    private readonly List<CharacterBridge> _enemies = new();
     private readonly List<CharacterBridge> _shortlist = new(ShortlistSize + 1);
-    private float _timerCheckMovement;
-    private float _timerFindEnemy;
     private bool _firstTime;
     private TweenHandle? _leap;
     private Action? _onLanded;
@@ -155,68 +150,4 @@ public sealed class DogBehaviour : CharacterBehaviour
     }
 
     public CharacterBridge? FindValidEnemyFurthest() => CheckOppositeEnemy();
-
-    /// <summary>The fighting step, as the default behaviour's.</summary>
-    public void CalculateAction(float dt)
-    {
-        if (IsOwnDead)
-        {
-            SetActionMovement(Vector2.Zero);
-            return;
-        }
-        CheckCanFindEnemy(dt);
-        if (Enemy is null)
-        {
-            SetActionMovement(Vector2.Zero);
-            return;
-        }
-        if (CheckEnemyDead())
-        {
-            FindEnemy();
-            return;
-        }
-        if (CheckIfCurrentEnemyInRange())
-        {
-            Attack();
-            return;
-        }
-        SetActionAttack(false);
-        EstimateMovementTarget(dt);
-    }
-
-    public void CheckCanFindEnemy(float dt)
-    {
-        if (_timerFindEnemy <= 0f) FindEnemy();
-        else _timerFindEnemy -= dt;
-    }
-
-    public void FindEnemy()
-    {
-        CombatTargets.CopyOpposite(characterBridge, _enemies);
-        Enemy = CheckNearestEnemy();
-        _timerFindEnemy = TIME_FIND_ENEMY;
-    }
-
-    public CharacterBridge? CheckNearestEnemy() => CombatTargets.Nearest(characterBridge, _enemies);
-
-    public bool CheckEnemyDead() => Enemy is not null && (Enemy.CharacterStatsBridge?.IsDead() ?? true);
-
-    public bool CheckIfCanAttack(float dt) => CheckIfCurrentEnemyInRange();
-
-    public void Attack()
-    {
-        SetActionMovement(Vector2.Zero);
-        SetActionAttack(true);
-    }
-
-    public void EstimateMovementTarget(float dt)
-    {
-        CopyAgentDirection();
-        _timerCheckMovement -= dt;
-        var canMove = characterBridge.CharacterEffectBridge?.CanMove() ?? true;
-        if (!canMove || _timerCheckMovement > 0f || Enemy is null) return;
-        _timerCheckMovement = TIMER_CHECK_MOVEMENT;
-        var p = Enemy.GetCharacterPosition();
-        characterBridge.NavAgent?.SetDestination(p.X, p.Y);
-    }
 }

@@ -1,0 +1,8 @@
+namespace MergeBattle.Engine;
+
+/// <summary>The system's UTC clock.</summary>
+public sealed class SystemClock : IClock
+{
+    /// <inheritdoc />
+    public DateTime UtcNow => DateTime.UtcNow;
+}
