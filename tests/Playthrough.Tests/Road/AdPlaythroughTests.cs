@@ -289,4 +289,33 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.Matches(@" 6:\d/2$", CampaignSession.Board());
         Assert.Equal(700 - 50, RoadSteps.GoldAmount);
     }
+
+    [Fact]
+    public void A_lost_level_still_pays_three_times_its_battle_gold_for_the_watched_x3_ad_and_stays()
+    {
+        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        {
+            campaign.OnCheatLevelCampaign(9);
+            // A third swordsman: enough to take two of the four enemies down before the board falls.
+            campaign.ChangeSlotPlayerCharacter(3, new PlayerCharacter(1, 1, 3));
+        });
+        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        var network = SimulatedAds.UseOn(game);
+        game.WaitForCampaignPastAppOpenAd("at level 9");
+
+        Assert.False(game.Fight(), "Three low swordsmen won level 9.");
+        var gold = int.Parse(game.Manager!.TotalGoldDrop.GetValueTextInNormal(false), System.Globalization.CultureInfo.InvariantCulture);
+        game.WaitForModal(ModalType.modal_campaign_result);
+        Assert.True(game.Ui.IsVisible("TitleLose"));
+        Assert.True(gold > 0, "The board earned no gold before it fell.");
+        Assert.Equal("+" + 3 * gold, game.Ui.TextOf("AdX2Button/Caption"));
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("AdX2Button");
+        game.WatchAdToItsEnd();
+        game.WaitForCampaign("after the x3 ad of the defeat");
+        Assert.False(game.AdOnScreen(), "An interstitial followed the watched x3 ad.");
+        Assert.Equal(3 * gold, RoadSteps.GoldAmount);
+        Assert.Equal(9, CampaignSession.Level);
+        Assert.Equal(0, Ads.NumberAdInterWatched);
+    }
 }

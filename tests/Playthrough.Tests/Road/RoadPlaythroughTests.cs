@@ -125,7 +125,7 @@ public sealed class RoadPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void A_level_lost_with_a_lone_unit_shows_the_defeat_pays_its_gold_on_collect_and_the_level_stays()
+    public void A_level_lost_with_a_lone_unit_shows_the_defeat_and_after_collect_the_level_and_the_board_stay()
     {
         RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
         {
