@@ -318,4 +318,34 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.Equal(9, CampaignSession.Level);
         Assert.Equal(0, Ads.NumberAdInterWatched);
     }
+
+    [Fact]
+    public void The_remote_start_level_and_capping_of_interstitials_are_the_ones_in_force()
+    {
+        PrepareStrongBoardAt(2);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game);
+        var remote = (MergeBattle.Sdk.Testing.FakeRemoteConfigBackend)MergeBattle.Game.OutsideServices.Current.RemoteConfig;
+        remote.Remote["inter_start_level"] = 2;
+        remote.Remote["inter_capping"] = 0;
+        game.WaitForCampaignPastAppOpenAd("at level 2");
+
+        // Level 2 now brings the interstitial, and level 3 right after it another one.
+        game.WaitForInterstitial(network);
+        var shown = game.WinToResult();
+        var before = RoadSteps.GoldAmount;
+        game.Ui.Click("CloseButton");
+        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+        game.WatchAdToItsEnd();
+        game.WaitForCampaignPastAppOpenAd("after the level 2 interstitial", newCharacter: 2);
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+
+        game.WaitForInterstitial(network);
+        game.WinToResult();
+        game.Ui.Click("CloseButton");
+        Assert.Equal("Interstitial ad (simulated)", game.WaitForAd());
+        game.WatchAdToItsEnd();
+        game.WaitForCampaign("after the level 3 interstitial");
+        Assert.Equal(2, Ads.NumberAdInterWatched);
+    }
 }
