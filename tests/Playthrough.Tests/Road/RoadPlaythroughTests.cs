@@ -97,6 +97,8 @@ public sealed class RoadPlaythroughTests : IDisposable
             shown = game.WinToResult();
             gold = RoadSteps.GoldAmount;
             game.Ui.Click("CloseButton");
+            // Level 6 brings the third character.
+            game.DismissNewCharacter(3);
             game.WaitForCampaign("after collecting level 5");
             Assert.Equal(gold + shown, RoadSteps.GoldAmount);
             Assert.Equal("Level 6", game.Ui.TextOf("LevelText"));
@@ -117,6 +119,8 @@ public sealed class RoadPlaythroughTests : IDisposable
         Assert.Equal(board, CampaignSession.Board());
         Assert.Equal(gold, RoadSteps.GoldAmount);
         Assert.Equal(allies, again.Ui.TextOf("AllyNumberText"));
+        // The new-character modal was shown for this level and is not shown again.
+        Assert.Null(CampaignSession.TopModal());
         // Past level 4 the banner comes back with the restart, and the screen stays clear of it.
         Assert.True(again.Host.RunUntil(() => again.Ui.IsVisible("ad_banner"), 60 * 5), "No banner after the restart.");
         again.Ui.Frames(5);
