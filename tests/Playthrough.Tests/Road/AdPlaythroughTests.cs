@@ -234,6 +234,9 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.Null(CampaignSession.TopModal());
         Assert.Equal("1:1/5 2:1/5 3:2/1", CampaignSession.Board());
         Assert.Equal("0", CampaignSession.Gold);
+        // One ad summon a level: the paid form is back, and it asks for gold.
+        Assert.True(game.Ui.IsVisible("SummonButton"));
+        Assert.False(game.Ui.IsVisible("AdSummonButton"));
 
         // The slot's ad form: the watched ad opens a fourth slot, free.
         game.WaitForRewardedAd(network);
@@ -245,6 +248,13 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.True(game.Manager!.AllySlot(4)!.SceneObject.ActiveInHierarchy, "The bought slot is not shown on the board.");
         Assert.Equal("0", CampaignSession.Gold);
         Assert.Equal(2, Ads.NumberAdRewardedWatched);
+        Assert.True(game.Ui.IsVisible("BuySlotButton"));
+        Assert.False(game.Ui.IsVisible("AdBuySlotButton"));
+        game.Ui.Click("BuySlotButton");
+        game.Ui.Frames(10);
+        Assert.False(game.AdOnScreen());
+        Assert.Equal("1:1/5 2:1/5 3:2/1 4:-", CampaignSession.Board());
+        Assert.Contains("You don't have enough resources.", game.Ui.TextsUnder("activity_toast_notification(Clone)"));
     }
 
     [Fact]
