@@ -358,4 +358,31 @@ public sealed class AdPlaythroughTests : IDisposable
         game.WaitForCampaign("after the level 3 interstitial");
         Assert.Equal(2, Ads.NumberAdInterWatched);
     }
+
+    [Fact]
+    public void When_ads_fail_to_display_the_x3_changes_nothing_and_the_collect_after_the_failed_interstitial_still_pays()
+    {
+        PrepareStrongBoardAt(4);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game, displayFails: true);
+        game.WaitForCampaign("at level 4");
+
+        var shown = game.WinToResult();
+        var before = RoadSteps.GoldAmount;
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("AdX2Button");
+        game.Ui.Frames(10);
+        Assert.False(game.AdOnScreen());
+        Assert.Equal(nameof(ModalType.modal_campaign_result), CampaignSession.TopModal());
+        Assert.Equal(before, RoadSteps.GoldAmount);
+
+        game.WaitForInterstitial(network);
+        game.Ui.Click("CloseButton");
+        game.Ui.Frames(5);
+        Assert.False(game.AdOnScreen());
+        game.WaitForCampaign("after the failed interstitial");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(0, Ads.NumberAdInterWatched);
+        Assert.False(Ads.IsShowingFullScreenAd);
+    }
 }
