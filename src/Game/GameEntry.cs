@@ -74,6 +74,7 @@ public static class GameEntry
     {
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
+        Campaign.CampaignContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>

@@ -19,5 +19,6 @@ public static partial class GameWindowTemplates
         resources.RegisterTemplate(nameof(ModalType.modal_confirm), ModalConfirm.BuildTemplate);
         resources.RegisterTemplate(nameof(ScreenType.screen_default), ScreenDefault.BuildTemplate);
         resources.RegisterTemplate(NavoraSettings.DefaultModalBackdropResourcePath, DefaultModalBackdrop.BuildTemplate);
+        resources.RegisterTemplate(nameof(ActivityType.activity_tutorial_dialog), Tutorial.ActivityTutorialDialog.BuildTemplate);
     }
 }

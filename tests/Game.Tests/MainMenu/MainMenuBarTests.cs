@@ -84,7 +84,7 @@ public sealed class MainMenuBarTests : GameUiFixture
         Assert.False(_bar.tutorialHand!.SceneObject.ActiveSelf);
         Host.RunFrames(2);
         Assert.True(_bar.tutorialHand.SceneObject.ActiveSelf);
-        Assert.Equal(TutorialHandDirection.left_down, _bar.tutorialHand.Direction);
+        Assert.True(_bar.tutorialHand.leftDown!.ActiveSelf, "The hand does not point left-down at the shop button.");
         Assert.Equal(_bar.shopBtn!.Transform.Position, _bar.tutorialHand.Transform.Position);
 
         _bar.ShowTutorialHand(ScreenType.screen_campaign);

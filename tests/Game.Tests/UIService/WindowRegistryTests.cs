@@ -47,27 +47,27 @@ public sealed class WindowRegistryTests : GameFixture
         [nameof(ActivityType.activity_toast_reward)] = "ActivityToastReward",
         [nameof(ActivityType.activity_toast_strength_buff)] = "ActivityToastBuffStrength",
         [nameof(ActivityType.activity_start_game)] = "ActivityStartGame",
+        [nameof(ActivityType.activity_tutorial_dialog)] = "ActivityTutorialDialog",
         [NavoraSettings.DefaultModalBackdropResourcePath] = "ModalBackdrop",
     };
 
     // Never opened by the game, so they need no template.
     private static readonly string[] NeverOpened =
-        [nameof(ModalType.modal_on_unlock_feature), nameof(ActivityType.activity_tutorial_dialog)];
+        [nameof(ModalType.modal_on_unlock_feature)];
 
     // Windows whose features have not landed yet; each is checked like the rest once its template is registered.
     private static readonly string[] Pending =
     [
-        nameof(ScreenType.screen_campaign), nameof(ScreenType.screen_arena),
+        nameof(ScreenType.screen_arena),
         nameof(ScreenType.screen_talent), nameof(ScreenType.screen_dungeons), nameof(ScreenType.screen_shop),
         nameof(ScreenType.screen_gold_dungeon), nameof(ScreenType.screen_arena_match), nameof(ScreenType.screen_gem_dungeon),
-        nameof(ModalType.modal_campaign_result), nameof(ModalType.modal_gem_dungeon_result),
-        nameof(ModalType.modal_dungeon_select_level), nameof(ModalType.modal_show_character_summon),
-        nameof(ModalType.modal_unlock_character), nameof(ModalType.modal_show_talent_summon),
+        nameof(ModalType.modal_gem_dungeon_result),
+        nameof(ModalType.modal_dungeon_select_level),
+        nameof(ModalType.modal_show_talent_summon),
         nameof(ModalType.modal_talent_detail), nameof(ModalType.modal_arena_result), nameof(ModalType.modal_cheat),
-        nameof(ModalType.modal_gold_dungeon_result), nameof(ModalType.modal_boss_campaign_result), nameof(ModalType.modal_daily_checkin),
+        nameof(ModalType.modal_gold_dungeon_result), nameof(ModalType.modal_daily_checkin),
         nameof(ModalType.modal_remove_ads_24h), nameof(ModalType.modal_reward_stack), nameof(ModalType.modal_ad_saving),
         nameof(ModalType.modal_in_app_review),
-        nameof(ActivityType.activity_toast_strength_buff),
     ];
 
     public static TheoryData<string> AllWindows()

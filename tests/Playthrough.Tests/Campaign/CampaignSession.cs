@@ -58,7 +58,7 @@ public sealed class CampaignSession : IDisposable
         Ui.Frames(70);
     }
 
-    private static bool LoadingViewShown()
+    public static bool LoadingViewShown()
     {
         var activities = MyUI.Runtime.Core.Activities.ActivityContainer.Find(UIConstant.Activities);
         return activities is null || activities.Activities.ContainsKey(nameof(ActivityType.activity_start_game));

@@ -234,6 +234,9 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.Null(CampaignSession.TopModal());
         Assert.Equal("1:1/5 2:1/5 3:2/1", CampaignSession.Board());
         Assert.Equal("0", CampaignSession.Gold);
+        // One ad summon a level: the paid form is back, and it asks for gold.
+        Assert.True(game.Ui.IsVisible("SummonButton"));
+        Assert.False(game.Ui.IsVisible("AdSummonButton"));
 
         // The slot's ad form: the watched ad opens a fourth slot, free.
         game.WaitForRewardedAd(network);
@@ -245,6 +248,13 @@ public sealed class AdPlaythroughTests : IDisposable
         Assert.True(game.Manager!.AllySlot(4)!.SceneObject.ActiveInHierarchy, "The bought slot is not shown on the board.");
         Assert.Equal("0", CampaignSession.Gold);
         Assert.Equal(2, Ads.NumberAdRewardedWatched);
+        Assert.True(game.Ui.IsVisible("BuySlotButton"));
+        Assert.False(game.Ui.IsVisible("AdBuySlotButton"));
+        game.Ui.Click("BuySlotButton");
+        game.Ui.Frames(10);
+        Assert.False(game.AdOnScreen());
+        Assert.Equal("1:1/5 2:1/5 3:2/1 4:-", CampaignSession.Board());
+        Assert.Contains("You don't have enough resources.", game.Ui.TextsUnder("activity_toast_notification(Clone)"));
     }
 
     [Fact]
@@ -347,5 +357,32 @@ public sealed class AdPlaythroughTests : IDisposable
         game.WatchAdToItsEnd();
         game.WaitForCampaign("after the level 3 interstitial");
         Assert.Equal(2, Ads.NumberAdInterWatched);
+    }
+
+    [Fact]
+    public void When_ads_fail_to_display_the_x3_changes_nothing_and_the_collect_after_the_failed_interstitial_still_pays()
+    {
+        PrepareStrongBoardAt(4);
+        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        var network = SimulatedAds.UseOn(game, displayFails: true);
+        game.WaitForCampaign("at level 4");
+
+        var shown = game.WinToResult();
+        var before = RoadSteps.GoldAmount;
+        game.WaitForRewardedAd(network);
+        game.Ui.Click("AdX2Button");
+        game.Ui.Frames(10);
+        Assert.False(game.AdOnScreen());
+        Assert.Equal(nameof(ModalType.modal_campaign_result), CampaignSession.TopModal());
+        Assert.Equal(before, RoadSteps.GoldAmount);
+
+        game.WaitForInterstitial(network);
+        game.Ui.Click("CloseButton");
+        game.Ui.Frames(5);
+        Assert.False(game.AdOnScreen());
+        game.WaitForCampaign("after the failed interstitial");
+        Assert.Equal(before + shown, RoadSteps.GoldAmount);
+        Assert.Equal(0, Ads.NumberAdInterWatched);
+        Assert.False(Ads.IsShowingFullScreenAd);
     }
 }

@@ -21,12 +21,16 @@ internal static class SimulatedAds
     /// <summary>Seconds of real time a rewarded ad counts down before it pays (the network's default).</summary>
     public const float RewardedSeconds = 5;
 
-    /// <summary>Gives the session's game the simulated network; call before the session runs a frame.</summary>
-    public static SimulatedAdNetwork UseOn(CampaignSession game, double fill = 1)
+    /// <summary>
+    /// Gives the session's game the simulated network; call before the session runs a frame.
+    /// <paramref name="fill"/> is the chance a load finds an ad; with <paramref name="displayFails"/> every show fails.
+    /// </summary>
+    public static SimulatedAdNetwork UseOn(CampaignSession game, double fill = 1, bool displayFails = false)
     {
         var network = new SimulatedAdNetwork(new AdSettings
         {
             Fill = fill,
+            DisplayFails = displayFails,
             RewardedSeconds = RewardedSeconds,
             InterstitialSeconds = InterstitialSeconds,
         });

@@ -25,15 +25,22 @@ public static class CampaignContent
         BoardTemplates.Register(resources, drawArt);
         BoardRaycast.Install(host);
         resources.RegisterTemplate(GoldDrop.GOLD_DROP, () => BuildCoin(drawArt));
+        RegisterWindowTemplates(resources);
+        SlideGachaBar.ShowToastBuff = ActivityToastBuffStrength.Show;
+        CampaignService.CharacterOffered += OpenSummonOffer;
+        CampaignScenes.Register(host.Scenes);
+    }
+
+    /// <summary>The campaign's windows: its screen, the result, summon and unlock modals and the strength toast.</summary>
+    public static void RegisterWindowTemplates(MergeBattle.Engine.Assets.ResourceRegistry resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
         resources.RegisterTemplate(nameof(ScreenType.screen_campaign), ScreenCampaign.BuildTemplate);
         resources.RegisterTemplate(nameof(ModalType.modal_campaign_result), ModalCampaignResult.BuildTemplate);
         resources.RegisterTemplate(nameof(ModalType.modal_boss_campaign_result), ModalBossCampaignResult.BuildTemplate);
         resources.RegisterTemplate(nameof(ModalType.modal_show_character_summon), ModalShowCharacterSummon.BuildTemplate);
         resources.RegisterTemplate(nameof(ModalType.modal_unlock_character), ModalCharacterUnlock.BuildTemplate);
         resources.RegisterTemplate(nameof(ActivityType.activity_toast_strength_buff), ActivityToastBuffStrength.BuildTemplate);
-        SlideGachaBar.ShowToastBuff = ActivityToastBuffStrength.Show;
-        CampaignService.CharacterOffered += OpenSummonOffer;
-        CampaignScenes.Register(host.Scenes);
     }
 
     // The summon window shows the offer; a backdrop tap does not close it, only a claim does.

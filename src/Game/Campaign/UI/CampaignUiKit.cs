@@ -57,17 +57,8 @@ internal static class CampaignUiKit
     /// <summary>A pointing hand with one picture per direction, hidden.</summary>
     public static TutorialHand Hand(Transform parent, string name)
     {
-        var root = UiFactory.Node(name, parent, new Vector2(160, 160), Vector2.Zero);
-        var hand = root.SceneObject.AddComponent<TutorialHand>();
-        var flips = new[] { new Vector2(1, 1), new Vector2(-1, 1), new Vector2(1, -1), new Vector2(-1, -1) };
-        for (var i = 0; i < 4; i++)
-        {
-            var image = UiFactory.Image(root, ((TutorialHandDirection)i).ToString(), "tutorial_hand", new Vector2(160, 160), new Vector2(40 * flips[i].X, -40 * flips[i].Y));
-            image.Transform.LocalScale = new Vector3(flips[i].X, flips[i].Y, 1);
-            hand.directions[i] = image.SceneObject;
-        }
+        var hand = TutorialHand.Build(parent, name);
         hand.InitData(TutorialHandDirection.right_down);
-        root.SceneObject.SetActive(false);
         return hand;
     }
 

@@ -51,6 +51,7 @@ public sealed partial class ScreenCampaign
         screen.forceAdSavingBtn = IconButton(root, "ForceAdSavingButton", "badge_ad", new Vector2(95, -10), left);
         screen.removeAds24hBtn = IconButton(root, "RemoveAds24hButton", "gem", new Vector2(95, -180), left);
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
+        AddInventoryDropTarget(screen.inventoryBtn);
         screen.mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left).SceneObject;
 
         // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it.
@@ -69,5 +70,26 @@ public sealed partial class ScreenCampaign
         screen.tutorialHand = Hand(root, "TutorialHand");
         screen.questTutorialHand = Hand(root, "QuestTutorialHand");
         return root.SceneObject;
+    }
+
+    // The inventory button's red dot and the drop target that shows beside it while a unit is dragged:
+    // a unit dropped on "inventory_drag" leaves the board for the inventory.
+    private static void AddInventoryDropTarget(UI.Buttons.ButtonExtent inventoryBtn)
+    {
+        var button = inventoryBtn.SceneObject.AddComponent<InventoryButton>();
+        var at = inventoryBtn.Transform;
+        var dot = UiFactory.Image(at, "NotificationDot", "red_dot", new Vector2(44, 44), new Vector2(55, 55));
+        button.notificationObj = dot.SceneObject;
+        dot.SceneObject.SetActive(false);
+
+        var ui = MergeBattle.Game.Art.GameArt.Get(MergeBattle.Game.Art.ArtNames.UiAtlas);
+        var image = UiFactory.Image(at, Character.UnitSlot.INVENTORY_DRAG_NAME, "slot_opened", new Vector2(240, 240), new Vector2(-150, 0), raycast: true);
+        var drop = image.SceneObject.AddComponent<InventoryDragController>();
+        drop.inventoryDrag = image;
+        drop.imageDefault = ui.GetSprite("slot_opened");
+        drop.imageDrag = ui.GetSprite("slot_highlight");
+        image.Sprite = drop.imageDefault;
+        button.inventoryDrag = drop;
+        image.SceneObject.SetActive(false);
     }
 }

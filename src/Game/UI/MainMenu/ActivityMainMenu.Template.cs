@@ -49,20 +49,8 @@ public sealed partial class ActivityMainMenu
         bar.tutorialDialog = dialog;
         dialogRect.SceneObject.SetActive(false);
 
-        var handRect = UiFactory.Node("TutorialHand", root, new Vector2(150, 150), Vector2.Zero);
-        var hand = handRect.SceneObject.AddComponent<TutorialHand>();
-        // Left-down, right-down, left-up, right-up: the hand sprite points to the lower left; mirror it for the others.
-        Vector3[] flips = [new(1, 1, 1), new(-1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
-        Vector2[] offsets = [new(90, 90), new(-90, 90), new(90, -90), new(-90, -90)];
-        for (var i = 0; i < 4; i++)
-        {
-            var picture = UiFactory.Image(handRect, ((TutorialHandDirection)i).ToString(), "tutorial_hand", new Vector2(150, 150), offsets[i]);
-            picture.Transform.LocalScale = flips[i];
-            picture.SceneObject.SetActive(false);
-            hand.directions[i] = picture.SceneObject;
-        }
+        var hand = TutorialHand.Build(root, "TutorialHand", 150);
         bar.tutorialHand = hand;
-        handRect.SceneObject.SetActive(false);
         return root.SceneObject;
     }
 

@@ -1,6 +1,6 @@
 namespace Tutorial;
 
-/// <summary>Where the tutorial hand points from.</summary>
+/// <summary>Which way the tutorial hand points.</summary>
 public enum TutorialHandDirection
 {
     left_down = 0,
