@@ -71,7 +71,7 @@ public static class CampaignScenes
         var end = new SceneObject("EndPos");
         end.Transform.SetParent(root.Transform, false);
         // Framed with a (4, 0) offset: the board centre across, the deepest ally rows in the band.
-        end.Transform.Position = new Vector3(-4f, -12.8f, 0);
+        end.Transform.Position = new Vector3(-4f, -12.7f, 0);
         manager.endPos = end.Transform;
 
         manager.strengthBar1 = StrengthBarBuilder.BuildVariant0(root.Transform, StrengthBarPosition).SceneObject;

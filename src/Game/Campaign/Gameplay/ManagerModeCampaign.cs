@@ -35,12 +35,12 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     public const float RESULT_DELAY = 2f;
 
     /// <summary>Orthographic size of the board view before the fight.</summary>
-    public const float BOARD_VIEW_SIZE = 30f;
+    public const float BOARD_VIEW_SIZE = 32f;
 
     // The board is seen between the top panel and the Fight button, a band whose middle lies this
     // many world units (at BOARD_VIEW_SIZE) above the window's middle; framing points carry it as
     // an offset so the band, not the window, is centred on the board.
-    private const float BandAboveCentre = 5.3f;
+    private const float BandAboveCentre = 5.7f;
 
     /// <summary>How much larger than drawn the campaign shows its unit bodies.</summary>
     public const float UNIT_VIEW_SCALE = 3f;
@@ -238,8 +238,8 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         gameplayCameraControl.gameCamera.OrthographicSize = BOARD_VIEW_SIZE;
         if (rig.Targets.Count > 1) rig.RemoveTarget(rig.Targets[1].Transform);
         // Each tier shows the enemies' middle row and the deepest bought ally row, centred across.
-        if (slotId <= 10) AddFramingSlot(4, BandMiddle(2.5f));
-        else if (slotId <= 15) AddFramingSlot(11, BandMiddle(-2.5f));
+        if (slotId <= 10) AddFramingSlot(4, BandMiddle(3f));
+        else if (slotId <= 15) AddFramingSlot(11, BandMiddle(-2f));
         else if (slotId <= 25)
         {
             if (rig.ContentFitter is { } fitter) fitter.TargetWidth = 55;
@@ -270,7 +270,16 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     public Transform? FramingPoint(int slotId) => _framingPoints.GetValueOrDefault(slotId);
 
     // The unit pictures are drawn small for cells 5 world units apart; the campaign shows them larger.
-    private static void ShowLarger(CharacterBridge body) => body.Transform.LocalScale *= UNIT_VIEW_SCALE;
+    // The health bar would rise with the scale; it is brought back down to stay just above the head.
+    private static void ShowLarger(CharacterBridge body)
+    {
+        body.Transform.LocalScale *= UNIT_VIEW_SCALE;
+        if (body.Transform.Find("HealthBar") is { } bar)
+            bar.LocalPosition = new Vector3(bar.LocalPosition.X, bar.LocalPosition.Y * HEALTH_BAR_LIFT, bar.LocalPosition.Z);
+    }
+
+    // Share of the drawn bar height kept once the body is shown larger (heads stand about 1.8 units up).
+    private const float HEALTH_BAR_LIFT = 0.84f;
 
     private void AddEnemyAlive(CharacterBridge body)
     {
