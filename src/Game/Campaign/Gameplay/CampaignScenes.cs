@@ -29,7 +29,7 @@ public static class CampaignScenes
     public static readonly Vector3 EnemyBoardCenter = new(0, 14f, 0);
 
     /// <summary>Where the strength bars stand.</summary>
-    public static readonly Vector3 StrengthBarPosition = new(-15f, -10f, 0);
+    public static readonly Vector3 StrengthBarPosition = new(-15f, -3f, 0);
 
     // Draw order bands: units sort by -1000·y within about ±30 000.
     private const int BackgroundOrder = -1_000_000;

@@ -18,12 +18,12 @@ public sealed partial class ModalCampaignResult
         UiFactory.Image(panel, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, 430));
         modal.titleWin = UiFactory.Label(panel, "TitleWin", LocalizeService.GetLocalizedString("win"), 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
         modal.titleLose = UiFactory.Label(panel, "TitleLose", LocalizeService.GetLocalizedString("lose"), 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
-        UiFactory.Image(panel, "Chest", "chest", new Vector2(260, 260), new Vector2(0, 190));
-        var row = Panel(panel, "GoldRow", new Vector2(460, 120), new Vector2(0, -20));
+        UiFactory.Image(panel, "Chest", "chest", new Vector2(240, 240), new Vector2(0, 215));
+        var row = Panel(panel, "GoldRow", new Vector2(460, 120), new Vector2(0, 15));
         UiFactory.Image(row, "Coin", "coin", new Vector2(90, 90), new Vector2(-150, 0));
         modal.goldEarn = UiFactory.Label(row, "GoldEarnText", "0", 66, new Vector2(300, 100), new Vector2(40, 0));
-        modal.adX2Btn = AdButton(panel, "AdX2Button", LocalizeService.GetLocalizedString("x3_gold"), new Vector2(520, 170), new Vector2(0, -210));
-        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -375), LocalizeService.GetLocalizedString("collect"), 56);
+        modal.adX2Btn = AdButton(panel, "AdX2Button", LocalizeService.GetLocalizedString("x3_gold"), new Vector2(520, 170), new Vector2(0, -165));
+        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -345), LocalizeService.GetLocalizedString("collect"), 56);
         return root.SceneObject;
     }
 }
