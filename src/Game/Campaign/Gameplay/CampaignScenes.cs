@@ -70,7 +70,8 @@ public static class CampaignScenes
 
         var end = new SceneObject("EndPos");
         end.Transform.SetParent(root.Transform, false);
-        end.Transform.Position = AllyBoardCenter + new Vector3(0, -4f, 0);
+        // Framed with a (4, 0) offset: the board centre across, the deepest ally rows in the band.
+        end.Transform.Position = new Vector3(-4f, -12.7f, 0);
         manager.endPos = end.Transform;
 
         manager.strengthBar1 = StrengthBarBuilder.BuildVariant0(root.Transform, StrengthBarPosition).SceneObject;

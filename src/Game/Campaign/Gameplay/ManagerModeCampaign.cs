@@ -35,10 +35,15 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     public const float RESULT_DELAY = 2f;
 
     /// <summary>Orthographic size of the board view before the fight.</summary>
-    public const float BOARD_VIEW_SIZE = 38f;
+    public const float BOARD_VIEW_SIZE = 32f;
+
+    // The board is seen between the top panel and the Fight button, a band whose middle lies this
+    // many world units (at BOARD_VIEW_SIZE) above the window's middle; framing points carry it as
+    // an offset so the band, not the window, is centred on the board.
+    private const float BandAboveCentre = 5.7f;
 
     /// <summary>How much larger than drawn the campaign shows its unit bodies.</summary>
-    public const float UNIT_VIEW_SCALE = 1.7f;
+    public const float UNIT_VIEW_SCALE = 3f;
 
     /// <summary>The ally slot objects, in slot-id order.</summary>
     public List<Transform> allySlot = new();
@@ -181,7 +186,8 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         point.Transform.SetParent(Transform, false);
         point.Transform.Position = shown.Transform.Position;
         StrengthBarFramingPoint = point.Transform;
-        rig.AddTarget(point.Transform);
+        // The bar stands beside the board; it is kept as a target but the board alone sets the framing.
+        rig.AddTarget(point.Transform, 0, 0);
     }
 
     /// <summary>The point the camera aims at for the strength bar shown in this fight; null when none is.</summary>
@@ -231,8 +237,9 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         var rig = gameplayCameraControl.cameraRig;
         gameplayCameraControl.gameCamera.OrthographicSize = BOARD_VIEW_SIZE;
         if (rig.Targets.Count > 1) rig.RemoveTarget(rig.Targets[1].Transform);
-        if (slotId <= 10) AddFramingSlot(4, Vector2.Zero);
-        else if (slotId <= 15) AddFramingSlot(11, Vector2.Zero);
+        // Each tier shows the enemies' middle row and the deepest bought ally row, centred across.
+        if (slotId <= 10) AddFramingSlot(4, BandMiddle(3f));
+        else if (slotId <= 15) AddFramingSlot(11, BandMiddle(-2f));
         else if (slotId <= 25)
         {
             if (rig.ContentFitter is { } fitter) fitter.TargetWidth = 55;
@@ -242,7 +249,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
 
     // The framing slot may be a hidden (not yet bought) slot, and the rig ignores hidden targets,
     // so the camera aims at a point of its own standing where that slot stands.
-    private void AddFramingSlot(int slotId, Vector2 offset)
+    private void AddFramingSlot(int slotId, Vector2 centre)
     {
         if (!_slotPosAlly.TryGetValue(slotId, out var slot)) return;
         if (!_framingPoints.TryGetValue(slotId, out var point))
@@ -252,14 +259,27 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
             anchor.Transform.Position = slot.Position;
             _framingPoints[slotId] = point = anchor.Transform;
         }
-        gameplayCameraControl.cameraRig.AddTarget(point, 1, 1, 0, offset);
+        var p = point.Position;
+        gameplayCameraControl.cameraRig.AddTarget(point, 1, 1, 0, centre - new Vector2(p.X, p.Y));
     }
+
+    // The camera centre that puts world height y in the middle of the visible band, at x = 0.
+    private static Vector2 BandMiddle(float y) => new(0, y - BandAboveCentre);
 
     /// <summary>The point the camera aims at for a framing slot (4 or 11), once it has been used.</summary>
     public Transform? FramingPoint(int slotId) => _framingPoints.GetValueOrDefault(slotId);
 
     // The unit pictures are drawn small for cells 5 world units apart; the campaign shows them larger.
-    private static void ShowLarger(CharacterBridge body) => body.Transform.LocalScale *= UNIT_VIEW_SCALE;
+    // The health bar would rise with the scale; it is brought back down to stay just above the head.
+    private static void ShowLarger(CharacterBridge body)
+    {
+        body.Transform.LocalScale *= UNIT_VIEW_SCALE;
+        if (body.Transform.Find("HealthBar") is { } bar)
+            bar.LocalPosition = new Vector3(bar.LocalPosition.X, bar.LocalPosition.Y * HEALTH_BAR_LIFT, bar.LocalPosition.Z);
+    }
+
+    // Share of the drawn bar height kept once the body is shown larger (heads stand about 1.8 units up).
+    private const float HEALTH_BAR_LIFT = 0.84f;
 
     private void AddEnemyAlive(CharacterBridge body)
     {

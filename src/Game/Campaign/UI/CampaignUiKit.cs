@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using Ads;
 using MergeBattle.Engine;
@@ -37,7 +38,7 @@ internal static class CampaignUiKit
         var face = UiFactory.Button(parent, name, "purple", size, position);
         UiFactory.Label(face.Transform, "Title", title, 46, new Vector2(size.X, 60), new Vector2(0, size.Y * 0.18f));
         UiFactory.Image(face.Transform, "Badge", "badge_ad", new Vector2(64, 64), new Vector2(-size.X * 0.2f, -size.Y * 0.2f));
-        var caption = UiFactory.Label(face.Transform, "Caption", "Free", 42, new Vector2(size.X * 0.6f, 60), new Vector2(size.X * 0.1f, -size.Y * 0.2f));
+        var caption = UiFactory.Label(face.Transform, "Caption", LocalizeService.GetLocalizedString("free"), 42, new Vector2(size.X * 0.6f, 60), new Vector2(size.X * 0.1f, -size.Y * 0.2f));
         var ad = face.SceneObject.AddComponent<ButtonAd>();
         ad.button = face;
         ad.caption = caption;

@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MyUI.Service;
@@ -15,14 +16,14 @@ public sealed partial class ModalCampaignResult
         var modal = root.SceneObject.AddComponent<ModalCampaignResult>();
         var panel = UiFactory.Image(root, "Panel", "popup_frame", new Vector2(900, 900), Vector2.Zero, raycast: true).RectTransform!;
         UiFactory.Image(panel, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, 430));
-        modal.titleWin = UiFactory.Label(panel, "TitleWin", "Victory", 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
-        modal.titleLose = UiFactory.Label(panel, "TitleLose", "Defeat", 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
+        modal.titleWin = UiFactory.Label(panel, "TitleWin", LocalizeService.GetLocalizedString("win"), 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
+        modal.titleLose = UiFactory.Label(panel, "TitleLose", LocalizeService.GetLocalizedString("lose"), 84, new Vector2(640, 120), new Vector2(0, 430)).SceneObject;
         UiFactory.Image(panel, "Chest", "chest", new Vector2(260, 260), new Vector2(0, 190));
         var row = Panel(panel, "GoldRow", new Vector2(460, 120), new Vector2(0, -20));
         UiFactory.Image(row, "Coin", "coin", new Vector2(90, 90), new Vector2(-150, 0));
         modal.goldEarn = UiFactory.Label(row, "GoldEarnText", "0", 66, new Vector2(300, 100), new Vector2(40, 0));
-        modal.adX2Btn = AdButton(panel, "AdX2Button", "x3 gold", new Vector2(520, 170), new Vector2(0, -210));
-        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -375), "Collect", 56);
+        modal.adX2Btn = AdButton(panel, "AdX2Button", LocalizeService.GetLocalizedString("x3_gold"), new Vector2(520, 170), new Vector2(0, -210));
+        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -375), LocalizeService.GetLocalizedString("collect"), 56);
         return root.SceneObject;
     }
 }

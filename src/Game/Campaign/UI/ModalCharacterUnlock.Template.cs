@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -17,14 +18,14 @@ public sealed partial class ModalCharacterUnlock
         var bg = UiFactory.Fill(root, "CloseBackground", new MergeBattle.Engine.Color(0, 0, 0, 0.75f), raycast: true);
         modal.closeBgBtn = bg.SceneObject.AddComponent<Button>();
         var panel = UiFactory.Image(root, "Panel", "popup_frame", new Vector2(1000, 1220), Vector2.Zero, raycast: true).RectTransform!;
-        UiFactory.Label(panel, "Title", "New character unlocked!", 64, new Vector2(900, 100), new Vector2(0, 520), UiFactory.DarkText);
+        UiFactory.Label(panel, "Title", LocalizeService.GetLocalizedString("new_character_unlocked"), 64, new Vector2(900, 100), new Vector2(0, 520), UiFactory.DarkText);
         for (var i = 0; i < 6; i++)
         {
             var x = (i % 3 - 1) * 310f;
             var y = 170f - i / 3 * 470f;
             modal.elements.Add(Element(panel, i + 1, new Vector2(x, y)));
         }
-        UiFactory.Label(panel, "Hint", "Tap to continue", 40, new Vector2(800, 60), new Vector2(0, -565), UiFactory.DarkText);
+        UiFactory.Label(panel, "Hint", LocalizeService.GetLocalizedString("tap_to_continue"), 40, new Vector2(800, 60), new Vector2(0, -565), UiFactory.DarkText);
         return root.SceneObject;
     }
 

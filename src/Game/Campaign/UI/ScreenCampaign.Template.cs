@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -22,7 +23,7 @@ public sealed partial class ScreenCampaign
         var screen = root.SceneObject.AddComponent<ScreenCampaign>();
 
         var top = Panel(root, "TopPanel", new Vector2(700, 210), new Vector2(-40, -135), Top);
-        screen.levelTxt = UiFactory.Label(top, "LevelText", "Level 1", 66, new Vector2(600, 90), new Vector2(0, 45));
+        screen.levelTxt = UiFactory.Label(top, "LevelText", $"{LocalizeService.GetLocalizedString("level")} 1", 66, new Vector2(600, 90), new Vector2(0, 45));
         UiFactory.Image(top, "AllyIcon", "slot_ally", new Vector2(80, 80), new Vector2(-270, -45));
         screen.allyNumberTxt = UiFactory.Label(top, "AllyNumberText", "0", 60, new Vector2(160, 80), new Vector2(-160, -45));
         UiFactory.Label(top, "Versus", "VS", 54, new Vector2(160, 80), new Vector2(0, -45), UiFactory.LightText);
@@ -56,12 +57,12 @@ public sealed partial class ScreenCampaign
         // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it.
         var bottom = UiFactory.Node("BottomPanel", root, new Vector2(1080, 820), Vector2.Zero, Bottom);
         screen.botRect = bottom;
-        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(460, 180), new Vector2(0, 190), "FIGHT", 80);
+        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(460, 180), new Vector2(0, 190), LocalizeService.GetLocalizedString("fight"), 80);
         screen.fightBtn.Transform.LocalScale = System.Numerics.Vector3.One;
-        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", "Summon", new Vector2(330, 160), new Vector2(-360, -20));
-        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", "Summon", new Vector2(330, 160), new Vector2(-360, -20));
-        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", "Expand", new Vector2(330, 160), new Vector2(360, -20));
-        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", "Expand", new Vector2(330, 160), new Vector2(360, -20));
+        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", LocalizeService.GetLocalizedString("summon"), new Vector2(330, 160), new Vector2(-360, -20));
+        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", LocalizeService.GetLocalizedString("summon"), new Vector2(330, 160), new Vector2(-360, -20));
+        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", LocalizeService.GetLocalizedString("expand"), new Vector2(330, 160), new Vector2(360, -20));
+        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", LocalizeService.GetLocalizedString("expand"), new Vector2(330, 160), new Vector2(360, -20));
 
         screen.offWhenStartObj.AddRange([bottom.SceneObject, screen.dailyCheckinBtn.SceneObject, screen.rewardStackBtn.SceneObject,
             screen.forceAdSavingBtn.SceneObject, screen.removeAds24hBtn.SceneObject, screen.inventoryBtn.SceneObject, screen.mainQuest]);

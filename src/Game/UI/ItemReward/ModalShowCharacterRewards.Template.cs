@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using Inventory;
 using MergeBattle.Engine;
@@ -27,7 +28,7 @@ public sealed partial class ModalShowCharacterRewards
         UiFactory.Image(bot, "Panel", "popup_frame", new Vector2(1040, 900), Vector2.Zero, raycast: true)
             .RectTransform!.SetLayout(Vector2.Zero, Vector2.One, UiFactory.Center, Vector2.Zero, Vector2.Zero);
         modal.botRect = bot;
-        UiFactory.Label(bot, "Title", "Reserve", 60, new Vector2(600, 100), new Vector2(0, -75), anchor: UiFactory.TopCenter);
+        UiFactory.Label(bot, "Title", LocalizeService.GetLocalizedString("reserve"), 60, new Vector2(600, 100), new Vector2(0, -75), anchor: UiFactory.TopCenter);
         modal.closeBtn = UiFactory.Button(bot, "CloseButton", "button_close", new Vector2(110, 110), new Vector2(-80, -70), anchor: new Vector2(1, 1));
 
         var content = UiFactory.Node("Content", bot, new Vector2(900, 680), new Vector2(0, -190), UiFactory.TopCenter);

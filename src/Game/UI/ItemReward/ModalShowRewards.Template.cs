@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -14,7 +15,7 @@ public sealed partial class ModalShowRewards
         var modal = root.SceneObject.AddComponent<ModalShowRewards>();
         var panel = UiFactory.Image(root, "Panel", "popup_frame", new Vector2(900, 980), Vector2.Zero, raycast: true).Transform;
         UiFactory.Image(panel, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, 440));
-        UiFactory.Label(panel, "Title", "Rewards", 68, new Vector2(600, 120), new Vector2(0, 445));
+        UiFactory.Label(panel, "Title", LocalizeService.GetLocalizedString("rewards"), 68, new Vector2(600, 120), new Vector2(0, 445));
 
         var content = UiFactory.Node("Content", panel, new Vector2(760, 620), new Vector2(0, 40));
         var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
@@ -28,7 +29,7 @@ public sealed partial class ModalShowRewards
         list.itemRewardSample = ItemRewardTemplates.ItemReward;
         list.contentRect = content;
         modal.modalShowRewards = list;
-        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(420, 140), new Vector2(0, -380), "Collect", 52);
+        modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(420, 140), new Vector2(0, -380), LocalizeService.GetLocalizedString("collect"), 52);
         return root.SceneObject;
     }
 }

@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -30,11 +31,11 @@ public sealed partial class ActivityMainMenu
         strip.RectTransform!.SetLayout(Vector2.Zero, Vector2.One, UiFactory.Center, Vector2.Zero, Vector2.Zero);
         bar.botRect = bot;
 
-        bar.dungeonBtn = FeatureButton(bot, "DungeonButton", FeatureType.dungeon, "menu_dungeon", "Dungeon", -2);
-        bar.upgradeBtn = FeatureButton(bot, "ArenaButton", FeatureType.arena, "menu_arena", "Arena", -1);
-        bar.mainBtn = FeatureButton(bot, "CampaignButton", FeatureType.campaign, "menu_campaign", "Battle", 0);
-        bar.petBtn = FeatureButton(bot, "TalentButton", FeatureType.talent, "menu_talent", "Talent", 1);
-        bar.shopBtn = FeatureButton(bot, "ShopButton", FeatureType.shop, "menu_shop", "Shop", 2);
+        bar.dungeonBtn = FeatureButton(bot, "DungeonButton", FeatureType.dungeon, "menu_dungeon", LocalizeService.GetLocalizedString("menu_dungeon"), -2);
+        bar.upgradeBtn = FeatureButton(bot, "ArenaButton", FeatureType.arena, "menu_arena", LocalizeService.GetLocalizedString("menu_arena"), -1);
+        bar.mainBtn = FeatureButton(bot, "CampaignButton", FeatureType.campaign, "menu_campaign", LocalizeService.GetLocalizedString("battle"), 0);
+        bar.petBtn = FeatureButton(bot, "TalentButton", FeatureType.talent, "menu_talent", LocalizeService.GetLocalizedString("menu_talent"), 1);
+        bar.shopBtn = FeatureButton(bot, "ShopButton", FeatureType.shop, "menu_shop", LocalizeService.GetLocalizedString("menu_shop"), 2);
 
         // Small and in the very corner: the mode screens put their headers just below the top edge.
         bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(96, 96), new Vector2(-64, -58), anchor: new Vector2(1, 1));

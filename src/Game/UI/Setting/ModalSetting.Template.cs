@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -20,18 +21,18 @@ public sealed partial class ModalSetting
 
         var panel = UiFactory.Image(root, "Panel", "popup_frame", new Vector2(860, 1180), Vector2.Zero, raycast: true).Transform;
         UiFactory.Image(panel, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, 540));
-        UiFactory.Label(panel, "Title", "Settings", 68, new Vector2(600, 120), new Vector2(0, 545));
+        UiFactory.Label(panel, "Title", LocalizeService.GetLocalizedString("settings"), 68, new Vector2(600, 120), new Vector2(0, 545));
         modal.closeBtn = UiFactory.Button(panel, "CloseButton", "button_close", new Vector2(120, 120), new Vector2(380, 540));
 
         BuildSwitch(panel, "Music", SettingType.music, 330);
         BuildSwitch(panel, "Sound", SettingType.sound, 160);
         BuildSwitch(panel, "Vibration", SettingType.vibration, -10);
 
-        modal.restorePurchaseBtn = UiFactory.Button(panel, "RestorePurchaseButton", "blue", new Vector2(520, 130), new Vector2(0, -190), "Restore purchases", 42);
+        modal.restorePurchaseBtn = UiFactory.Button(panel, "RestorePurchaseButton", "blue", new Vector2(520, 130), new Vector2(0, -190), LocalizeService.GetLocalizedString("restore_purchases"), 42);
 
         var gift = UiFactory.Node("GiftCode", panel, new Vector2(700, 130), new Vector2(0, -350));
         UiFactory.Image(gift, "Frame", "panel_light", new Vector2(700, 130), Vector2.Zero);
-        UiFactory.Label(gift, "Label", "Gift code", 42, new Vector2(640, 110), Vector2.Zero, UiFactory.DarkText);
+        UiFactory.Label(gift, "Label", LocalizeService.GetLocalizedString("gift_code"), 42, new Vector2(640, 110), Vector2.Zero, UiFactory.DarkText);
         modal.giftCodeObj = gift.SceneObject;
 
         modal.versionText = UiFactory.Label(panel, "VersionText", "", 34, new Vector2(700, 60), new Vector2(0, -505), new Color(0.8f, 0.8f, 0.85f, 1f));
@@ -43,7 +44,8 @@ public sealed partial class ModalSetting
     {
         var row = UiFactory.Node(caption + "Row", parent, new Vector2(720, 130), new Vector2(0, y));
         UiFactory.Image(row, "Frame", "panel_dark", new Vector2(720, 130), Vector2.Zero);
-        UiFactory.Label(row, "Label", caption, 48, new Vector2(380, 110), new Vector2(-130, 0), alignment: TextAnchor.MiddleLeft);
+        // The caption names the row's objects; the shown text comes from the string table.
+        UiFactory.Label(row, "Label", LocalizeService.GetLocalizedString(settingType.ToString()), 48, new Vector2(380, 110), new Vector2(-130, 0), alignment: TextAnchor.MiddleLeft);
 
         var track = UiFactory.Image(row, caption + "Switch", "toggle_track_on", new Vector2(200, 96), new Vector2(220, 0), raycast: true);
         track.Color = SwitchOffTrack;

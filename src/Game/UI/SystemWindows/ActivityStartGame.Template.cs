@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
@@ -22,7 +23,7 @@ public sealed partial class ActivityStartGame
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        Label(root, "Loading", "Loading...", 44, new Vector2(600, 80), new Vector2(0, -700));
+        Label(root, "Loading", LocalizeService.GetLocalizedString("loading"), 44, new Vector2(600, 80), new Vector2(0, -700));
         root.SceneObject.AddComponent<ActivityStartGame>().loadingFillImg = fill;
         return root.SceneObject;
     }

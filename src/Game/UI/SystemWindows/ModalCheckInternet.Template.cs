@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MyUI.Service;
@@ -12,7 +13,7 @@ public sealed partial class ModalCheckInternet
     {
         var root = WindowRoot(nameof(ModalType.modal_check_internet_connection));
         var panel = Popup(root, new Vector2(820, 620), "No connection", out _);
-        Label(panel, "Message", "Please check your internet connection.\nThe game goes on once it is back.", 44, new Vector2(700, 260), new Vector2(0, -20), DarkText);
+        Label(panel, "Message", LocalizeService.GetLocalizedString("check_internet"), 44, new Vector2(700, 260), new Vector2(0, -20));
         root.SceneObject.AddComponent<ModalCheckInternet>();
         return root.SceneObject;
     }

@@ -1,3 +1,4 @@
+using Localize;
 using System.Numerics;
 using MergeBattle.Engine;
 using MyUI.Service;
@@ -11,11 +12,11 @@ public sealed partial class ModalPause
     public static SceneObject BuildTemplate()
     {
         var root = WindowRoot(nameof(ModalType.modal_pause));
-        var panel = Popup(root, new Vector2(760, 720), "Paused", out _);
-        Label(panel, "Hint", "The battle waits for you.", 44, new Vector2(640, 120), new Vector2(0, 120), DarkText);
+        var panel = Popup(root, new Vector2(760, 720), LocalizeService.GetLocalizedString("paused"), out _);
+        Label(panel, "Hint", LocalizeService.GetLocalizedString("pause_hint"), 44, new Vector2(640, 120), new Vector2(0, 120));
         var modal = root.SceneObject.AddComponent<ModalPause>();
-        modal.resumeBtn = Button(panel, "ResumeButton", "green", new Vector2(480, 140), new Vector2(0, -60), "Resume", out _);
-        modal.quitBtn = Button(panel, "QuitButton", "red", new Vector2(480, 140), new Vector2(0, -230), "Quit", out _);
+        modal.resumeBtn = Button(panel, "ResumeButton", "green", new Vector2(480, 140), new Vector2(0, -60), LocalizeService.GetLocalizedString("resume"), out _);
+        modal.quitBtn = Button(panel, "QuitButton", "red", new Vector2(480, 140), new Vector2(0, -230), LocalizeService.GetLocalizedString("quit"), out _);
         return root.SceneObject;
     }
 }
