@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MergeBattle.Game.Art;
+using UI.Widgets;
 using Color = MergeBattle.Engine.Color;
 
 namespace UI.SystemWindows;
@@ -12,69 +13,36 @@ namespace UI.SystemWindows;
 /// </summary>
 internal static class SystemWindowKit
 {
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Color LightText = Color.FromBytes(250, 246, 232);
-    public static readonly Color DarkText = Color.FromBytes(58, 44, 40);
+    public static readonly Vector2 Center = UiFactory.Center;
+    public static readonly Color LightText = UiFactory.LightText;
+    public static readonly Color DarkText = UiFactory.DarkText;
 
     /// <summary>A window root: a full-screen rect with a canvas group, named after its resource path.</summary>
-    public static RectTransform WindowRoot(string name)
-    {
-        var rt = new RectTransform();
-        var obj = new SceneObject(name, rt);
-        rt.SetLayout(Vector2.Zero, Vector2.One, Center, Vector2.Zero, Vector2.Zero);
-        obj.AddComponent<CanvasGroup>();
-        return rt;
-    }
+    public static RectTransform WindowRoot(string name) => UiFactory.WindowRoot(name);
 
     /// <summary>A rect of a fixed size at a position from its anchor (centre by default).</summary>
-    public static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt);
-        rt.SetParent(parent, false);
-        var a = anchor ?? Center;
-        rt.SetLayout(a, a, a, position, size);
-        return rt;
-    }
+    public static RectTransform Node(string name, Transform parent, Vector2 size, Vector2 position, Vector2? anchor = null) =>
+        UiFactory.Node(name, parent, size, position, anchor);
 
     /// <summary>A rect covering its parent.</summary>
-    public static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = new RectTransform();
-        _ = new SceneObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.SetLayout(Vector2.Zero, Vector2.One, Center, Vector2.Zero, Vector2.Zero);
-        return rt;
-    }
+    public static RectTransform Stretch(string name, Transform parent) => UiFactory.Stretch(name, parent);
 
-    /// <summary>An image of a sprite of an atlas; the ui atlas's framed sprites stretch by their borders.</summary>
+    /// <summary>An image of a sprite of an atlas; the ui atlas's framed sprites and buttons stretch by their borders.</summary>
     public static Image Image(Transform parent, string name, string sprite, Vector2 size, Vector2 position, string atlas = ArtNames.UiAtlas, bool raycast = false)
     {
-        var image = Node(name, parent, size, position).SceneObject.AddComponent<Image>();
-        image.SetSprite(atlas, sprite);
-        if (atlas == ArtNames.UiAtlas && (ArtNames.SlicedUiSprites.Contains(sprite) || sprite.StartsWith("button_", StringComparison.Ordinal))) image.Type = ImageType.Sliced;
-        image.RaycastTarget = raycast;
+        var image = UiFactory.Image(parent, name, sprite, size, position, atlas, raycast: raycast);
+        if (atlas == ArtNames.UiAtlas && sprite.StartsWith("button_", StringComparison.Ordinal)) image.Type = ImageType.Sliced;
         return image;
     }
 
     /// <summary>A flat colour covering its parent.</summary>
-    public static Image Fill(Transform parent, string name, Color color, bool raycast)
-    {
-        var image = Stretch(name, parent).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Fill(Transform parent, string name, Color color, bool raycast) => UiFactory.Fill(parent, name, color, raycast);
 
-    /// <summary>A text label.</summary>
+    /// <summary>A text label that wraps at its right edge.</summary>
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position, Color? color = null)
     {
-        var label = Node(name, parent, size, position).SceneObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color ?? LightText;
-        label.RaycastTarget = false;
+        var label = UiFactory.Label(parent, name, text, fontSize, size, position, color);
+        label.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return label;
     }
 
