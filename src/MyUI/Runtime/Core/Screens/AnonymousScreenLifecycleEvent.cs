@@ -3,7 +3,7 @@ using MyUI.Runtime.Core.Views;
 namespace MyUI.Runtime.Core.Screens;
 
 /// <summary>A screen listener made of callbacks; awaitable hooks await their functions one after another.</summary>
-public sealed class AnonymousScreenLifecycleEvent : IScreenLifecycleEvent
+public sealed class AnonymousScreenLifecycleEvent : AnonymousStackLifecycleEvent, IScreenLifecycleEvent
 {
     /// <summary>Wraps the given callbacks, in hook order.</summary>
     public AnonymousScreenLifecycleEvent(
@@ -13,58 +13,7 @@ public sealed class AnonymousScreenLifecycleEvent : IScreenLifecycleEvent
         Func<IReadOnlyList<object?>, Task>? onWillPopEnter = null, Action<IReadOnlyList<object?>>? onDidPopEnter = null,
         Func<IReadOnlyList<object?>, Task>? onWillPopExit = null, Action<IReadOnlyList<object?>>? onDidPopExit = null,
         Func<Task>? onCleanup = null)
+        : base(initialize, onWillPushEnter, onDidPushEnter, onWillPushExit, onDidPushExit, onWillPopEnter, onDidPopEnter, onWillPopExit, onDidPopExit, onCleanup)
     {
-        if (initialize is not null) OnInitialize.Add(initialize);
-        if (onWillPushEnter is not null) OnWillPushEnter.Add(onWillPushEnter);
-        if (onWillPushExit is not null) OnWillPushExit.Add(onWillPushExit);
-        if (onWillPopEnter is not null) OnWillPopEnter.Add(onWillPopEnter);
-        if (onWillPopExit is not null) OnWillPopExit.Add(onWillPopExit);
-        if (onCleanup is not null) OnCleanup.Add(onCleanup);
-        OnDidPushEnter += onDidPushEnter;
-        OnDidPushExit += onDidPushExit;
-        OnDidPopEnter += onDidPopEnter;
-        OnDidPopExit += onDidPopExit;
     }
-
-    /// <summary>Run by Initialize.</summary>
-    public List<Func<IReadOnlyList<object?>, Task>> OnInitialize { get; } = new();
-    /// <summary>Run by WillPushEnter.</summary>
-    public List<Func<IReadOnlyList<object?>, Task>> OnWillPushEnter { get; } = new();
-    /// <summary>Run by WillPushExit.</summary>
-    public List<Func<IReadOnlyList<object?>, Task>> OnWillPushExit { get; } = new();
-    /// <summary>Run by WillPopEnter.</summary>
-    public List<Func<IReadOnlyList<object?>, Task>> OnWillPopEnter { get; } = new();
-    /// <summary>Run by WillPopExit.</summary>
-    public List<Func<IReadOnlyList<object?>, Task>> OnWillPopExit { get; } = new();
-    /// <summary>Run by Cleanup.</summary>
-    public List<Func<Task>> OnCleanup { get; } = new();
-    /// <summary>Raised by DidPushEnter.</summary>
-    public event Action<IReadOnlyList<object?>>? OnDidPushEnter;
-    /// <summary>Raised by DidPushExit.</summary>
-    public event Action<IReadOnlyList<object?>>? OnDidPushExit;
-    /// <summary>Raised by DidPopEnter.</summary>
-    public event Action<IReadOnlyList<object?>>? OnDidPopEnter;
-    /// <summary>Raised by DidPopExit.</summary>
-    public event Action<IReadOnlyList<object?>>? OnDidPopExit;
-
-    /// <inheritdoc />
-    public Task Initialize(IReadOnlyList<object?> args) => View.WaitForAsync(OnInitialize.Select(f => f(args)));
-    /// <inheritdoc />
-    public Task WillPushEnter(IReadOnlyList<object?> args) => View.WaitForAsync(OnWillPushEnter.Select(f => f(args)));
-    /// <inheritdoc />
-    public void DidPushEnter(IReadOnlyList<object?> args) => OnDidPushEnter?.Invoke(args);
-    /// <inheritdoc />
-    public Task WillPushExit(IReadOnlyList<object?> args) => View.WaitForAsync(OnWillPushExit.Select(f => f(args)));
-    /// <inheritdoc />
-    public void DidPushExit(IReadOnlyList<object?> args) => OnDidPushExit?.Invoke(args);
-    /// <inheritdoc />
-    public Task WillPopEnter(IReadOnlyList<object?> args) => View.WaitForAsync(OnWillPopEnter.Select(f => f(args)));
-    /// <inheritdoc />
-    public void DidPopEnter(IReadOnlyList<object?> args) => OnDidPopEnter?.Invoke(args);
-    /// <inheritdoc />
-    public Task WillPopExit(IReadOnlyList<object?> args) => View.WaitForAsync(OnWillPopExit.Select(f => f(args)));
-    /// <inheritdoc />
-    public void DidPopExit(IReadOnlyList<object?> args) => OnDidPopExit?.Invoke(args);
-    /// <inheritdoc />
-    public Task Cleanup() => View.WaitForAsync(OnCleanup.Select(f => f()));
 }
