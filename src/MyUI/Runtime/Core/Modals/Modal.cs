@@ -11,36 +11,10 @@ namespace MyUI.Runtime.Core.Modals;
 /// A dialog window on a modal layer, above its own dimming backdrop. Modals below the top stay
 /// active and visible; the modal is its own listener at priority 0 from its first load on.
 /// </summary>
-public class Modal : Window, IModalLifecycleEvent
+public class Modal : TransitionWindow<IModalLifecycleEvent, ModalTransitionAnimationType>, IModalLifecycleEvent
 {
-    private readonly PriorityList<IModalLifecycleEvent> _lifecycleEvents = new();
-    private IProgress<float>? _transitionProgressReporter;
-
     /// <summary>The animations authored on the template.</summary>
     public ModalTransitionAnimationContainer AnimationContainer { get; } = new();
-
-    /// <summary>True from the start of a will-step to the end of its did-step.</summary>
-    public bool IsTransitioning { get; private set; }
-
-    /// <summary>Set when the modal starts entering by a push or exiting by a pop; never cleared.</summary>
-    public ModalTransitionAnimationType? TransitionAnimationType { get; private set; }
-
-    /// <summary>Progress of the running transition, 0 to 1.</summary>
-    public float TransitionAnimationProgress { get; private set; }
-
-    /// <summary>Raised with each new progress value.</summary>
-    public event Action<float>? TransitionAnimationProgressChanged;
-
-    private IProgress<float> TransitionProgressReporter => _transitionProgressReporter ??= new SyncProgress<float>(SetTransitionProgress);
-
-    /// <summary>The listeners, in the order their hooks run.</summary>
-    public PriorityList<IModalLifecycleEvent> LifecycleEvents => _lifecycleEvents;
-
-    /// <summary>Adds a listener; equal priorities run in the order added.</summary>
-    public void AddLifecycleEvent(IModalLifecycleEvent lifecycleEvent, int priority = 0) => _lifecycleEvents.Add(lifecycleEvent, priority);
-
-    /// <summary>Removes the first occurrence of a listener.</summary>
-    public void RemoveLifecycleEvent(IModalLifecycleEvent lifecycleEvent) => _lifecycleEvents.Remove(lifecycleEvent);
 
     /// <inheritdoc />
     public virtual Task Initialize(IReadOnlyList<object?> args) => Task.CompletedTask;
@@ -63,22 +37,15 @@ public class Modal : Window, IModalLifecycleEvent
     /// <inheritdoc />
     public virtual Task Cleanup() => Task.CompletedTask;
 
-    /// <summary>Stores the progress and raises <see cref="TransitionAnimationProgressChanged"/>.</summary>
-    public void SetTransitionProgress(float progress)
-    {
-        TransitionAnimationProgress = progress;
-        TransitionAnimationProgressChanged?.Invoke(progress);
-    }
-
     internal async Task AfterLoadAsync(RectTransform parentTransform, IReadOnlyList<object?> args)
     {
-        if (!_lifecycleEvents.Contains(this)) _lifecycleEvents.Add(this, 0);
+        if (!LifecycleEvents.Contains(this)) LifecycleEvents.Add(this, 0);
         SetIdentifer();
         Parent = parentTransform;
         FillParent(parentTransform);
         RectTransform.SetAsLastSibling();
         Alpha = 0f;
-        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args)).Inline();
+        await Lifecycle.RunAsync(LifecycleEvents, l => l.Initialize(args)).Inline();
     }
 
     internal Task BeforeEnterAsync(bool push, IReadOnlyList<object?> args)
@@ -93,8 +60,8 @@ public class Modal : Window, IModalLifecycleEvent
         }
         SetTransitionProgress(0);
         return push
-            ? Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPushEnter(args))
-            : Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPopEnter(args));
+            ? Lifecycle.RunAsync(LifecycleEvents, l => l.WillPushEnter(args))
+            : Lifecycle.RunAsync(LifecycleEvents, l => l.WillPopEnter(args));
     }
 
     internal async Task EnterAsync(bool push, bool playAnimation, Modal? partnerModal)
@@ -110,8 +77,8 @@ public class Modal : Window, IModalLifecycleEvent
 
     internal void AfterEnter(bool push, IReadOnlyList<object?> args)
     {
-        if (push) Lifecycle.Run(_lifecycleEvents, l => l.DidPushEnter(args));
-        else Lifecycle.Run(_lifecycleEvents, l => l.DidPopEnter(args));
+        if (push) Lifecycle.Run(LifecycleEvents, l => l.DidPushEnter(args));
+        else Lifecycle.Run(LifecycleEvents, l => l.DidPopEnter(args));
         IsTransitioning = false;
     }
 
@@ -127,8 +94,8 @@ public class Modal : Window, IModalLifecycleEvent
         }
         SetTransitionProgress(0);
         return push
-            ? Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPushExit(args))
-            : Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPopExit(args));
+            ? Lifecycle.RunAsync(LifecycleEvents, l => l.WillPushExit(args))
+            : Lifecycle.RunAsync(LifecycleEvents, l => l.WillPopExit(args));
     }
 
     internal async Task ExitAsync(bool push, bool playAnimation, Modal? partnerModal)
@@ -143,12 +110,12 @@ public class Modal : Window, IModalLifecycleEvent
 
     internal void AfterExit(bool push, IReadOnlyList<object?> args)
     {
-        if (push) Lifecycle.Run(_lifecycleEvents, l => l.DidPushExit(args));
-        else Lifecycle.Run(_lifecycleEvents, l => l.DidPopExit(args));
+        if (push) Lifecycle.Run(LifecycleEvents, l => l.DidPushExit(args));
+        else Lifecycle.Run(LifecycleEvents, l => l.DidPopExit(args));
         IsTransitioning = false;
     }
 
-    internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(_lifecycleEvents, l => l.Cleanup());
+    internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(LifecycleEvents, l => l.Cleanup());
 
     /// <summary>The first authored animation valid for the partner, else the settings' default.</summary>
     public ITransitionAnimation GetAnimation(bool enter, Modal? partner)

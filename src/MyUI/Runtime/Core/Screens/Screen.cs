@@ -13,39 +13,13 @@ namespace MyUI.Runtime.Core.Screens;
 /// end of its next exit, so a screen that comes back by a pop runs none of its own pop hooks;
 /// listeners added with <see cref="AddLifecycleEvent"/> hear every hook.
 /// </summary>
-public class Screen : Window, IScreenLifecycleEvent
+public class Screen : TransitionWindow<IScreenLifecycleEvent, ScreenTransitionAnimationType>, IScreenLifecycleEvent
 {
-    private readonly PriorityList<IScreenLifecycleEvent> _lifecycleEvents = new();
-    private IProgress<float>? _transitionProgressReporter;
-
     /// <summary>Where the screen goes among its siblings: above lower or equal orders, below higher ones.</summary>
     public int RenderingOrder { get; set; }
 
     /// <summary>The transition animations authored on the template.</summary>
     public ScreenTransitionAnimationContainer AnimationContainer { get; } = new();
-
-    /// <summary>True from the start of a will-step to the end of its did-step.</summary>
-    public bool IsTransitioning { get; private set; }
-
-    /// <summary>The kind of the running transition, null when idle.</summary>
-    public ScreenTransitionAnimationType? TransitionAnimationType { get; private set; }
-
-    /// <summary>Progress of the running transition animation, 0 to 1.</summary>
-    public float TransitionAnimationProgress { get; private set; }
-
-    /// <summary>Raised with each new progress value.</summary>
-    public event Action<float>? TransitionAnimationProgressChanged;
-
-    private IProgress<float> TransitionProgressReporter => _transitionProgressReporter ??= new SyncProgress<float>(SetTransitionProgress);
-
-    /// <summary>The listeners, in the order their hooks run.</summary>
-    public PriorityList<IScreenLifecycleEvent> LifecycleEvents => _lifecycleEvents;
-
-    /// <summary>Adds a listener; equal priorities run in the order added.</summary>
-    public void AddLifecycleEvent(IScreenLifecycleEvent listener, int priority = 0) => _lifecycleEvents.Add(listener, priority);
-
-    /// <summary>Removes the first occurrence of a listener.</summary>
-    public void RemoveLifecycleEvent(IScreenLifecycleEvent listener) => _lifecycleEvents.Remove(listener);
 
     /// <inheritdoc />
     public virtual Task Initialize(IReadOnlyList<object?> args) => Task.CompletedTask;
@@ -68,22 +42,15 @@ public class Screen : Window, IScreenLifecycleEvent
     /// <inheritdoc />
     public virtual Task Cleanup() => Task.CompletedTask;
 
-    /// <summary>Stores the progress and raises <see cref="TransitionAnimationProgressChanged"/>.</summary>
-    public void SetTransitionProgress(float progress)
-    {
-        TransitionAnimationProgress = progress;
-        TransitionAnimationProgressChanged?.Invoke(progress);
-    }
-
     internal async Task AfterLoadAsync(RectTransform parentTransform, IReadOnlyList<object?> args)
     {
-        if (!_lifecycleEvents.Contains(this)) _lifecycleEvents.Add(this, 0);
+        if (!LifecycleEvents.Contains(this)) LifecycleEvents.Add(this, 0);
         SetIdentifer();
         Parent = parentTransform;
         FillParent(parentTransform);
         PlaceByRenderingOrder(parentTransform);
         Alpha = 0f;
-        await Lifecycle.RunAsync(_lifecycleEvents, l => l.Initialize(args)).Inline();
+        await Lifecycle.RunAsync(LifecycleEvents, l => l.Initialize(args)).Inline();
     }
 
     private void PlaceByRenderingOrder(RectTransform parent)
@@ -109,8 +76,8 @@ public class Screen : Window, IScreenLifecycleEvent
         SetTransitionProgress(0);
         Alpha = 0f;
         return push
-            ? Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPushEnter(args))
-            : Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPopEnter(args));
+            ? Lifecycle.RunAsync(LifecycleEvents, l => l.WillPushEnter(args))
+            : Lifecycle.RunAsync(LifecycleEvents, l => l.WillPopEnter(args));
     }
 
     internal async Task EnterAsync(bool push, bool playAnimation, Screen? partnerScreen)
@@ -123,8 +90,8 @@ public class Screen : Window, IScreenLifecycleEvent
 
     internal void AfterEnter(bool push, IReadOnlyList<object?> args)
     {
-        if (push) Lifecycle.Run(_lifecycleEvents, l => l.DidPushEnter(args));
-        else Lifecycle.Run(_lifecycleEvents, l => l.DidPopEnter(args));
+        if (push) Lifecycle.Run(LifecycleEvents, l => l.DidPushEnter(args));
+        else Lifecycle.Run(LifecycleEvents, l => l.DidPopEnter(args));
         IsTransitioning = false;
         TransitionAnimationType = null;
     }
@@ -138,8 +105,8 @@ public class Screen : Window, IScreenLifecycleEvent
         SetTransitionProgress(0);
         Alpha = 1f;
         return push
-            ? Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPushExit(args))
-            : Lifecycle.RunAsync(_lifecycleEvents, l => l.WillPopExit(args));
+            ? Lifecycle.RunAsync(LifecycleEvents, l => l.WillPushExit(args))
+            : Lifecycle.RunAsync(LifecycleEvents, l => l.WillPopExit(args));
     }
 
     internal async Task ExitAsync(bool push, bool playAnimation, Screen? partnerScreen)
@@ -151,15 +118,15 @@ public class Screen : Window, IScreenLifecycleEvent
 
     internal void AfterExit(bool push, IReadOnlyList<object?> args)
     {
-        if (push) Lifecycle.Run(_lifecycleEvents, l => l.DidPushExit(args));
-        else Lifecycle.Run(_lifecycleEvents, l => l.DidPopExit(args));
+        if (push) Lifecycle.Run(LifecycleEvents, l => l.DidPushExit(args));
+        else Lifecycle.Run(LifecycleEvents, l => l.DidPopExit(args));
         ActiveSelf = false;
         IsTransitioning = false;
         TransitionAnimationType = null;
-        _lifecycleEvents.Remove(this);
+        LifecycleEvents.Remove(this);
     }
 
-    internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(_lifecycleEvents, l => l.Cleanup());
+    internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(LifecycleEvents, l => l.Cleanup());
 
     /// <summary>The first authored animation valid for the partner, else the settings' default.</summary>
     public ITransitionAnimation GetAnimation(bool push, bool enter, Screen? partner)
