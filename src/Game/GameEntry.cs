@@ -75,6 +75,7 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        UI.GameWindowTemplates.RegisterDailyWindows(resources);
     }
 
     /// <summary>

@@ -45,5 +45,11 @@ internal static class GameStatics
         Campaign.ManagerModeCampaign.CheatStrengthBarType = null;
         UI.SlideGacha.SlideGachaBar.ShowToastBuff = null;
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
+        DailyCheckin.DailyCheckinService.s_playerCollection = null;
+        RewardStack.RewardStackService.s_playerCollection = null;
+        ForceAdsSaving.ForceAdSavingService.s_playerCollection = null;
+        RemoveAds24h.RemoveAds24hService.s_playerCollection = null;
+        InAppReview.InAppReviewService.s_playerCollection = null;
+        GiftCode.GiftCodeService.s_playerCollection = null;
     }
 }

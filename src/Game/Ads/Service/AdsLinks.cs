@@ -28,7 +28,7 @@ internal static class AdsLinks
     public static Func<long> LoginSession = DefaultLoginSession;
 
     /// <summary>Counts one interstitial request for the interstitial milestones.</summary>
-    public static Action WatchInter = static () => { };
+    public static Action WatchInter = DefaultWatchInter;
 
     /// <summary>Shows a short text toast.</summary>
     public static Action<string> ShowToast = DefaultShowToast;
@@ -49,7 +49,7 @@ internal static class AdsLinks
         AppLifecycle = DefaultAppLifecycle;
         CampaignLevel = DefaultCampaignLevel;
         LoginSession = DefaultLoginSession;
-        WatchInter = static () => { };
+        WatchInter = DefaultWatchInter;
         ShowToast = DefaultShowToast;
         SdkKey = DefaultSdkKey;
         UiScale = DefaultUiScale;
@@ -71,6 +71,8 @@ internal static class AdsLinks
         var scale = MergeBattle.Engine.SceneObject.FindFirst<UIController>()?.mainCanvas?.ScaleFactor ?? 1f;
         return scale > 0 ? scale : 1f;
     }
+
+    private static void DefaultWatchInter() => PlayerService.ForceAdSavingService.WatchInter();
 
     private static void DefaultShowToast(string text) => UIService.ShowToastNotification(text);
 }
