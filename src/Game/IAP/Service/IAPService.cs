@@ -25,7 +25,7 @@ public sealed class IAPService
         {
             await FrameTask.NextFrame();
             IsOnlineServicesStarted = true;
-            Log.Info($"[IAP] Online services started in '{EnvironmentName}'");
+            Log.Info("[IAP] Online services started (the desktop's simulated store)");
         }
         catch (Exception e)
         {
