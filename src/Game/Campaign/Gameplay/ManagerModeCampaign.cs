@@ -78,6 +78,9 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     /// <summary>The debug panel's strength-bar variant when its override is on.</summary>
     public static long? CheatStrengthBarType { get; set; }
 
+    [ResetStatics]
+    private static void ForgetCheatStrengthBar() => CheatStrengthBarType = null;
+
     /// <summary>Gold collected in this battle.</summary>
     public BigNumber TotalGoldDrop => _totalGoldDrop;
 
