@@ -45,5 +45,8 @@ internal static class GameStatics
         Campaign.ManagerModeCampaign.CheatStrengthBarType = null;
         UI.SlideGacha.SlideGachaBar.ShowToastBuff = null;
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
+        IAP.IAPService.ResetStatics();
+        IAP.IAPLinks.Reset();
+        Shop.ShopService.ResetStatics();
     }
 }
