@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MergeBattle.Game;
 using MergeBattle.Sdk.Store;
 
@@ -13,6 +14,7 @@ public static class IAPLinks
     public static Func<IStore> Store = DefaultStore;
 
     /// <summary>Back to the default (tests).</summary>
+    [ResetStatics]
     public static void Reset() => Store = DefaultStore;
 
     private static IStore DefaultStore() => (OutsideServices.IsSet ? OutsideServices.Current.Store : null) ?? new SimulatedStore();

@@ -141,6 +141,7 @@ public sealed partial class IAPService : IStoreListener
     public StoreProduct? GetProduct(string productId) => s_storeController?.WithId(productId);
 
     /// <summary>Forgets the started store (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void ResetStatics()
     {
         s_storeController = null;

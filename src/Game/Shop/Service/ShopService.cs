@@ -156,6 +156,7 @@ public sealed class ShopService : PlayerServiceBase
         Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_SHOP).SaveOffline(Collection);
 
     /// <summary>Forgets the record (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void ResetStatics() => s_playerCollection = null;
 
     private bool GrantSingle(OrderedDictionary<string, ShopGemCsv> map, string gameProductId)
