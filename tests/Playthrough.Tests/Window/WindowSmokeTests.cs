@@ -32,7 +32,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("[Info]", output);
         var log = File.ReadAllText(Path.Combine(_dir, "logs", "game.log"));
         Assert.Contains("[Info] Merge Battle", log);
-        Assert.Contains("[Info] [IAP] Store initialized", log);
+        Assert.Contains("[Info] Art drawn", log);
         var image = PngCodec.Load(shot);
 
         Assert.True(image.Height > image.Width, $"The view is {image.Width}×{image.Height}, not portrait.");
