@@ -218,8 +218,11 @@ public sealed partial class UiSystem
         return target;
     }
 
-    /// <summary>The nearest object, from <paramref name="obj"/> up, with an enabled T.</summary>
-    internal static SceneObject? FindHandler<T>(SceneObject obj) where T : class
+    /// <summary>
+    /// The object a pointer event of handler type T on <paramref name="obj"/> goes to: the nearest
+    /// one, from <paramref name="obj"/> up, with an enabled T.
+    /// </summary>
+    public static SceneObject? FindHandler<T>(SceneObject obj) where T : class
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {

@@ -191,6 +191,7 @@ public sealed partial class CampaignService
     }
 
     /// <summary>Clears the summon-offer listeners (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void ResetOfferListeners() => CharacterOffered = null;
 
     // The modal layer refuses a push while it is moving a window; a summon then charges nothing
