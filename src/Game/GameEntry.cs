@@ -40,10 +40,24 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(options);
 
         if (options.DataDir is not null) DataPaths.SetRoot(options.DataDir);
-        Directory.CreateDirectory(DataPaths.SaveFolder);
-        host.Saves ??= new FileSaveStore(DataPaths.SaveFolder, clock: host.Clock.Wall);
+        try
+        {
+            Directory.CreateDirectory(DataPaths.SaveFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store reports every save that cannot be written; play goes on.
+            Log.Error($"The save folder '{DataPaths.SaveFolder}' cannot be made: {e.Message}");
+        }
         SaveLoad.SaveRecordTypes.RegisterAll();
         SaveTypes.RegisterAssembly(typeof(GameEntry).Assembly);
+        // The disk work runs on the store's writer thread; the host drains it when it is disposed.
+        if (host.Saves is null)
+        {
+            var saves = new BackgroundSaveStore(new FileSaveStore(DataPaths.SaveFolder, clock: host.Clock.Wall));
+            Singletons.Singleton.Of<SaveLoad.SaveLoadService>().Watch(saves);
+            host.Saves = saves;
+        }
 
         GameArt.RegisterAll(host.Resources);
         GameAudio.RegisterAll(host.Resources);
