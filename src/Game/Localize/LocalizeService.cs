@@ -67,6 +67,7 @@ public static class LocalizeService
     public static void OnSelectedLocaleChange(string locale) => LoadAllTables();
 
     /// <summary>Forgets the tables and stops hearing locale changes (tests).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         if (s_allTables is not null) Localizer.LocaleChanged -= OnSelectedLocaleChange;

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Arena;
 using Authentication;
 using Campaign;
@@ -78,6 +79,7 @@ public static class PlayerService
     }
 
     /// <summary>Forgets every service and the cheat flag (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_authService = null;

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Base;
 using LoadResource;
 using MergeBattle.Engine.Saving;
@@ -20,6 +21,9 @@ namespace DailyCheckin;
 public sealed class DailyCheckinService : PlayerServiceBase
 {
     internal static PlayerDailyCheckinCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     private readonly DailyCheckinData _dailyCheckinData;
 

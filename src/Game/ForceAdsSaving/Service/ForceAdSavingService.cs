@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Ads;
 using Base;
 using LoadResource;
@@ -23,6 +24,9 @@ public sealed class ForceAdSavingService : PlayerServiceBase
     public const int SHOWN = 5;
 
     internal static PlayerForceAdSavingCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     private readonly ForceAdsSavingData _forceAdSavingConfigData;
 

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Base;
 using LoadResource;
 using MergeBattle.Engine.Saving;
@@ -22,6 +23,9 @@ public sealed class GiftCodeService : PlayerServiceBase
     public const string CHEAT_NOT_ACTIVE = "Cheat NOT ACTIVE";
 
     internal static PlayerGiftCodeCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     private GiftCodeConfigData? _giftCodeConfigData;
 

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MergeBattle.Engine.Saving;
 using MyFirebase;
 using Player;
@@ -14,6 +15,9 @@ namespace InAppReview;
 public sealed class InAppReviewService : PlayerServiceBase
 {
     internal static PlayerInAppReviewCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     public InAppReviewService()
     {

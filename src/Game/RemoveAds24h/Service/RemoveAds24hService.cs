@@ -22,6 +22,9 @@ public sealed class RemoveAds24hService : PlayerServiceBase
 {
     internal static PlayerRemoveAds24hCollection? s_playerCollection;
 
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
+
     private readonly RemoveAds24hConfigData _removeAds24hConfigData;
 
     public RemoveAds24hService()

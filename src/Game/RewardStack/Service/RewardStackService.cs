@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Base;
 using LoadResource;
 using MergeBattle.Engine.Saving;
@@ -19,6 +20,9 @@ namespace RewardStack;
 public sealed class RewardStackService : PlayerServiceBase
 {
     internal static PlayerRewardStackCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     private readonly RewardStackConfigData _configData;
 

@@ -61,6 +61,7 @@ public sealed partial class ModalContainer : ContainerLayer
     public static bool TryFind(string containerName, out ModalContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every modal layer lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <inheritdoc />

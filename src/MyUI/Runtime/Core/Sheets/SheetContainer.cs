@@ -63,6 +63,7 @@ public sealed class SheetContainer : Behaviour
     public static bool TryFind(string containerName, out SheetContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every container lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <inheritdoc />
