@@ -14,6 +14,10 @@ public sealed partial class ScreenCampaign
     /// </summary>
     public async Task<bool> CheckToShowForcePopups()
     {
+        // A modal still closing (the result modal as the campaign reopens) would take a pop-up
+        // pushed meanwhile down with it; offer one only once the layer is at rest.
+        await FrameTask.WaitUntil(() => MyUI.Runtime.Core.Modals.ModalContainer.Find(UIConstant.Modals) is not { IsInTransition: true });
+        if (!IsAlive) return false;
         if (await TryShowDailyCheckin()) return true;
         if (await TryShowForceAdSaving()) return true;
         if (await TryShowRemoveAds24h()) return true;

@@ -98,11 +98,14 @@ public sealed class DailyCheckinService : PlayerServiceBase
         if (day <= Collection.TotalDayCheckin || GetCheckinStatus(day) != CheckinStatus.CHECKIN)
             return result.WithLogicCode(LogicCode.ALREADY_CHECKIN);
         result.rewards = Rewards(row);
-        ResourceService.AddAll(result.rewards);
-        Collection.LastTimeCheckin = TimeService.CurrentTime;
-        Collection.TotalDayCheckin++;
-        Collection.PlayerDailyCheckin[day] = CheckinStatus.CHECKIN_ADS;
-        SavePlayerCollection();
+        using (SaveLoadService.Transaction())
+        {
+            ResourceService.AddAll(result.rewards);
+            Collection.LastTimeCheckin = TimeService.CurrentTime;
+            Collection.TotalDayCheckin++;
+            Collection.PlayerDailyCheckin[day] = CheckinStatus.CHECKIN_ADS;
+            SavePlayerCollection();
+        }
         this.Pub(MessageId.checkin, day);
         Singleton.Of<NotificationService>().PushNotification(NotificationType.can_checkin);
         return result;
@@ -119,9 +122,12 @@ public sealed class DailyCheckinService : PlayerServiceBase
         if (!found) return result.WithLogicCode(LogicCode.DAY_CHECKIN_INVALID);
         if (GetCheckinStatus(day) != CheckinStatus.CHECKIN_ADS) return result.WithLogicCode(LogicCode.ALREADY_CHECKIN);
         result.rewards = Rewards(row);
-        ResourceService.AddAll(result.rewards);
-        Collection.PlayerDailyCheckin[day] = CheckinStatus.CLAIMED;
-        SavePlayerCollection();
+        using (SaveLoadService.Transaction())
+        {
+            ResourceService.AddAll(result.rewards);
+            Collection.PlayerDailyCheckin[day] = CheckinStatus.CLAIMED;
+            SavePlayerCollection();
+        }
         this.Pub(MessageId.checkin, day);
         return result;
     }

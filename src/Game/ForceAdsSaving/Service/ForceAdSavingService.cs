@@ -124,13 +124,13 @@ public sealed class ForceAdSavingService : PlayerServiceBase
         var reached = GetListKeyShow().Where(m => count >= m && !IsClaimed(m)).ToList();
         if (reached.Count == 0) return result.WithLogicCode(LogicCode.NOT_ENOUGH_INTER);
         result.rewards = reached.Select(m => Milestones[m].reward.ToResourceItem()).ToList();
-        ResourceService.AddAll(result.rewards);
-        foreach (var milestone in reached)
+        using (SaveLoadService.Transaction())
         {
-            Collection.ListRequireClaim.Add(milestone);
-            FirebaseAdsTracker.LogForceAdClaim(milestone);
+            ResourceService.AddAll(result.rewards);
+            Collection.ListRequireClaim.AddRange(reached);
+            SavePlayerCollection();
         }
-        SavePlayerCollection();
+        foreach (var milestone in reached) FirebaseAdsTracker.LogForceAdClaim(milestone);
         Singleton.Of<NotificationService>().PushNotification(NotificationType.can_claim_force_ad_saving);
         return result;
     }

@@ -17,15 +17,24 @@ public sealed class NotificationObject : Behaviour
     public SceneObject? adsNotificationObject;
 
     private readonly Dictionary<NotificationType, ShowNotificationType> _showNotificationTypes = new();
+    private readonly HashSet<NotificationType> _subscribed = new();
 
     /// <summary>True while the plain dot shows.</summary>
     public bool IsShowingNormal => normalNotificationObject?.ActiveSelf == true;
 
     /// <inheritdoc />
-    protected override void OnAlive()
+    protected override void OnEnabled() => Refresh();
+
+    /// <summary>
+    /// Listens to every kind of <see cref="notificationTypes"/> not heard yet, then recomputes
+    /// them all. Runs at each enable; a template that fills the kinds after adding the component
+    /// calls it once more.
+    /// </summary>
+    public void Refresh()
     {
         foreach (var type in notificationTypes)
         {
+            if (!_subscribed.Add(type)) continue;
             var kind = type;
             this.Sub(kind, m =>
             {
@@ -34,11 +43,6 @@ public sealed class NotificationObject : Behaviour
                 ShowNotification();
             });
         }
-    }
-
-    /// <inheritdoc />
-    protected override void OnEnabled()
-    {
         _showNotificationTypes.Clear();
         var service = Singleton.Of<NotificationService>();
         foreach (var type in notificationTypes) _showNotificationTypes[type] = service.GetNotification(type);
@@ -55,8 +59,7 @@ public sealed class NotificationObject : Behaviour
         dot.notificationTypes.AddRange(kinds);
         dot.normalNotificationObject = UI.Widgets.UiFactory.Image(holder, "NormalDot", "red_dot", new System.Numerics.Vector2(48, 48), corner).SceneObject;
         dot.adsNotificationObject = UI.Widgets.UiFactory.Image(holder, "AdsDot", "badge_ad", new System.Numerics.Vector2(60, 40), corner).SceneObject;
-        dot.normalNotificationObject.SetActive(false);
-        dot.adsNotificationObject.SetActive(false);
+        dot.Refresh();
         return dot;
     }
 

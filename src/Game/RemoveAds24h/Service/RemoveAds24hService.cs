@@ -92,10 +92,13 @@ public sealed class RemoveAds24hService : PlayerServiceBase
             return false;
         }
         var rewards = row.rewards.Select(r => r.ToResourceItem()).ToList();
-        ResourceService.AddAll(rewards);
+        using (SaveLoadService.Transaction())
+        {
+            ResourceService.AddAll(rewards);
+            Collection.PurchasedNumber++;
+            SavePlayerCollection();
+        }
         UIService.ShowRewards(rewards, false);
-        Collection.PurchasedNumber++;
-        SavePlayerCollection();
         this.Pub(MessageId.purchase_remove_ads_24h);
         return true;
     }

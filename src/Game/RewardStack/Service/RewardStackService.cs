@@ -81,10 +81,13 @@ public sealed class RewardStackService : PlayerServiceBase
         if (id < 0) return result.WithLogicCode(LogicCode.REWARD_STACK_ALREADY_CLAIMED);
         var reward = GetRewardOfId(id);
         if (reward is null) return result.WithLogicCode(LogicCode.REWARD_STACK_NOT_HAVE_REWARD_DATA);
-        ResourceService.Add(reward);
+        using (SaveLoadService.Transaction())
+        {
+            ResourceService.Add(reward);
+            Collection.OnRewardCollected(id);
+            SavePlayerCollection();
+        }
         UIService.ShowRewards([reward], true);
-        Collection.OnRewardCollected(id);
-        SavePlayerCollection();
         return result;
     }
 
