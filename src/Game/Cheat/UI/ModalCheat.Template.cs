@@ -15,9 +15,9 @@ public sealed partial class ModalCheat
     {
         var root = UiFactory.WindowRoot(nameof(ModalType.modal_cheat));
         var modal = root.SceneObject.AddComponent<ModalCheat>();
-        var panel = PopupKit.Frame(root, "Cheat", new Vector2(1000, 1720));
+        var panel = PopupKit.Frame(root, "Cheat", new Vector2(1000, 1560));
         modal.closeBtn = PopupKit.CloseButton(panel);
-        var y = 620f;
+        var y = 555f;
 
         var campaign = Tool<CheatCampaign>(panel, "CheatCampaign", "Level", ref y);
         campaign.valueInput = Field(campaign, "Value", "level", 0);

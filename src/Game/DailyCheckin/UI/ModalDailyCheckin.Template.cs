@@ -21,12 +21,12 @@ public sealed partial class ModalDailyCheckin
     {
         var root = UiFactory.WindowRoot(nameof(ModalType.modal_daily_checkin));
         var modal = root.SceneObject.AddComponent<ModalDailyCheckin>();
-        var panel = PopupKit.Frame(root, LocalizeService.GetLocalizedString("daily_checkin"), new Vector2(1000, 1560));
+        var panel = PopupKit.Frame(root, LocalizeService.GetLocalizedString("daily_checkin"), new Vector2(1000, 1420));
         modal.closeBtn = PopupKit.CloseButton(panel);
         for (var i = 0; i < DAYS; i++)
         {
             var x = i == DAYS - 1 ? 0 : (i % 3 - 1) * 310f;
-            var y = 440f - i / 3 * 430f;
+            var y = 400f - i / 3 * 430f;
             modal.dailyCheckinElements.Add(Element(panel, i + 1, new Vector2(x, y)));
         }
         return root.SceneObject;

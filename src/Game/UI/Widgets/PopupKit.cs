@@ -50,8 +50,10 @@ public static class PopupKit
         var input = field.SceneObject.AddComponent<InputField>();
         input.TargetGraphic = field;
         var textSize = new Vector2(size.X - 30, size.Y - 10);
-        input.TextComponent = UiFactory.Label(field.Transform, "Text", "", size.Y * 0.45f, textSize, Vector2.Zero, UiFactory.DarkText, TextAnchor.MiddleLeft);
-        input.Placeholder = UiFactory.Label(field.Transform, "Placeholder", placeholder, size.Y * 0.4f, textSize, Vector2.Zero,
+        // Narrow fields take a smaller font so their hint fits.
+        var font = Math.Min(size.Y * 0.45f, size.X * 0.22f);
+        input.TextComponent = UiFactory.Label(field.Transform, "Text", "", font, textSize, Vector2.Zero, UiFactory.DarkText, TextAnchor.MiddleLeft);
+        input.Placeholder = UiFactory.Label(field.Transform, "Placeholder", placeholder, font * 0.9f, textSize, Vector2.Zero,
             new Color(0.45f, 0.42f, 0.4f, 1f), TextAnchor.MiddleLeft);
         input.CharacterLimit = 32;
         return input;
@@ -63,7 +65,7 @@ public static class PopupKit
         var field = UiFactory.Image(parent, name, "panel_light", size, position, raycast: true);
         var dropdown = field.SceneObject.AddComponent<Dropdown>();
         dropdown.TargetGraphic = field;
-        dropdown.CaptionText = UiFactory.Label(field.Transform, "Caption", "", size.Y * 0.42f, new Vector2(size.X - 20, size.Y - 10), Vector2.Zero, UiFactory.DarkText);
+        dropdown.CaptionText = UiFactory.Label(field.Transform, "Caption", "", Math.Min(size.Y * 0.42f, size.X * 0.2f), new Vector2(size.X - 20, size.Y - 10), Vector2.Zero, UiFactory.DarkText);
         dropdown.ItemHeight = size.Y;
         dropdown.ItemFontSize = size.Y * 0.42f;
         return dropdown;
