@@ -56,8 +56,21 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
-    /// <summary>The running host, or null.</summary>
-    public static EngineHost? Current { get; private set; }
+    // The game's loop runs on one thread; test cases that run side by side each drive their own
+    // host on their own thread. Other threads (a callback posted from the thread pool) see the
+    // host made or stepped last anywhere.
+    [ThreadStatic] private static EngineHost? _current;
+    private static volatile EngineHost? _latest;
+
+    /// <summary>
+    /// The host this thread runs (made or stepped on it last); on a thread that runs none, the
+    /// host made or stepped last; null when there is none.
+    /// </summary>
+    public static EngineHost? Current
+    {
+        get => _current ?? _latest;
+        private set => _current = _latest = value;
+    }
 
     /// <summary>The backend.</summary>
     public IPlatform Platform { get; }
@@ -209,7 +222,8 @@ public sealed class EngineHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
+        if (_latest == this) _latest = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
     }
 
