@@ -100,7 +100,7 @@ public sealed class EngineHost : IDisposable
     public InputState Input { get; } = new();
     /// <summary>The draw list built at the end of each frame.</summary>
     public DrawList DrawList { get; } = new();
-    /// <summary>The save store; the App sets the file store, tests keep their own.</summary>
+    /// <summary>The save store; the App sets the file store, tests keep their own. Disposed (drained) with the host.</summary>
     public ISaveStore? Saves { get; set; }
     /// <summary>When false no draw list is built (pure logic tests).</summary>
     public bool RenderingEnabled { get; set; } = true;
@@ -222,6 +222,8 @@ public sealed class EngineHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
+        // Every save made in the run reaches the disk before the host goes.
+        (Saves as IDisposable)?.Dispose();
         if (_current == this) _current = null;
         if (_latest == this) _latest = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
