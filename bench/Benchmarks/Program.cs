@@ -11,6 +11,12 @@ public static class Program
     /// </summary>
     public static void Main(string[] args)
     {
+        // "battle-table [sizes...]": the whole-battle figures without BenchmarkDotNet's repetitions.
+        if (args.Length > 0 && args[0] == "battle-table")
+        {
+            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [10, 25, 50, 100, 200, 400]);
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
