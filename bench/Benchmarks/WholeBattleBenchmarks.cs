@@ -104,9 +104,12 @@ public class WholeBattleBenchmarks
         {
             var alive = manager.aliveAllies.Count + manager.aliveEnemies.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var gcs = GC.CollectionCount(0);
             var start = Stopwatch.GetTimestamp();
             _host.Frame(BattleStandInScene.StepSeconds);
             ticks[steps] = Stopwatch.GetTimestamp() - start;
+            if (Environment.GetEnvironmentVariable("BATTLE_TRACE") is not null && ticks[steps] * 1000.0 / Stopwatch.Frequency > 2)
+                Console.WriteLine($"step {steps}: {ticks[steps] * 1000.0 / Stopwatch.Frequency:0.00} ms gc {GC.CollectionCount(0) - gcs} alive {alive}");
             bytes[steps] = GC.GetAllocatedBytesForCurrentThread() - before;
             steady[steps] = alive == manager.aliveAllies.Count + manager.aliveEnemies.Count;
             steps++;

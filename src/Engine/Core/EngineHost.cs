@@ -250,6 +250,7 @@ public sealed class EngineHost : IDisposable
     private void PhysicsStep()
     {
         Clock.InPhysicsStep = true;
+        Clock.PhysicsStepCount++;
         try
         {
             ForEachBehaviour(static b => b.OnPhysicsStep());
