@@ -57,8 +57,21 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
-    /// <summary>The running host, or null.</summary>
-    public static EngineHost? Current { get; private set; }
+    // The game's loop runs on one thread; test cases that run side by side each drive their own
+    // host on their own thread. Other threads (a callback posted from the thread pool) see the
+    // host made or stepped last anywhere.
+    [ThreadStatic] private static EngineHost? _current;
+    private static volatile EngineHost? _latest;
+
+    /// <summary>
+    /// The host this thread runs (made or stepped on it last); on a thread that runs none, the
+    /// host made or stepped last; null when there is none.
+    /// </summary>
+    public static EngineHost? Current
+    {
+        get => _current ?? _latest;
+        private set => _current = _latest = value;
+    }
 
     /// <summary>The backend.</summary>
     public IPlatform Platform { get; }
@@ -88,7 +101,7 @@ public sealed class EngineHost : IDisposable
     public InputState Input { get; } = new();
     /// <summary>The draw list built at the end of each frame.</summary>
     public DrawList DrawList { get; } = new();
-    /// <summary>The save store; the App sets the file store, tests keep their own.</summary>
+    /// <summary>The save store; the App sets the file store, tests keep their own. Disposed (drained) with the host.</summary>
     public ISaveStore? Saves { get; set; }
     /// <summary>When false no draw list is built (pure logic tests).</summary>
     public bool RenderingEnabled { get; set; } = true;
@@ -210,7 +223,10 @@ public sealed class EngineHost : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        if (Current == this) Current = null;
+        // Every save made in the run reaches the disk before the host goes.
+        (Saves as IDisposable)?.Dispose();
+        if (_current == this) _current = null;
+        if (_latest == this) _latest = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
     }
 
