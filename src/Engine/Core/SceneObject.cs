@@ -37,7 +37,7 @@ public sealed class SceneObject
     /// <summary>Drawing / physics layer number, copied to children made by templates.</summary>
     public int Layer { get; set; }
 
-    /// <summary>The transform (a <see cref="RectTransform"/> for UI objects).</summary>
+    /// <summary>The transform (a <see cref="UI.RectTransform"/> for UI objects).</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object lives in.</summary>
