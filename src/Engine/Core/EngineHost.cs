@@ -29,6 +29,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<IRenderPass> _passes = new();
     private bool _behavioursDirty = true;
+    private int _behaviourPass;
     private bool _passesSorted;
     private double _physicsAccumulator;
 
@@ -241,6 +242,9 @@ public sealed class EngineHost : IDisposable
 
     internal void BehavioursChanged() => _behavioursDirty = true;
 
+    /// <summary>The behaviour pass running now, or the last one between passes.</summary>
+    internal int BehaviourPass => _behaviourPass;
+
     private void RunStarts()
     {
         if (_startQueue.Count == 0) return;
@@ -266,6 +270,7 @@ public sealed class EngineHost : IDisposable
     private void PhysicsStep()
     {
         Clock.InPhysicsStep = true;
+        Clock.PhysicsStepCount++;
         try
         {
             ForEachBehaviour(static b => b.OnPhysicsStep());
@@ -278,15 +283,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    // The list holds the behaviours of inactive objects too, so pooled objects taken and returned
+    // change nothing in it; only a new, destroyed or moved object rebuilds it. A behaviour enabled
+    // during a pass waits for the next one, as if the list had been taken when the pass began.
     private void ForEachBehaviour(Action<Behaviour> hook)
     {
         RefreshBehaviourList();
+        var pass = ++_behaviourPass;
         var list = _behaviours;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.StartCalled || !b.EnabledCalled || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (!b.StartCalled || !b.EnabledCalled || b.EnabledInPass == pass || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
             try { hook(b); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
         }
@@ -297,7 +306,7 @@ public sealed class EngineHost : IDisposable
         if (!_behavioursDirty) return;
         _behavioursDirty = false;
         _behaviours.Clear();
-        // Index loops: this runs after every activation change (pooled objects), so no enumerators.
+        // Index loops: no enumerators. Inactive objects are listed as well (see ForEachBehaviour).
         Collect(Scenes.ActiveScene);
         Collect(Scenes.KeptScene);
     }
@@ -311,7 +320,6 @@ public sealed class EngineHost : IDisposable
     private void Collect(Transform t)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) _behaviours.Add(b);
