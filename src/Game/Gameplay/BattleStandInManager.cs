@@ -32,19 +32,32 @@ public sealed class BattleStandInManager : ManagerModeBase
         base.OnAlive();
         this.Sub(MessageId.spawn_ally, m => Add(aliveAllies, (CharacterBridge)m));
         this.Sub(MessageId.spawn_enemy, m => Add(aliveEnemies, (CharacterBridge)m));
-        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m));
+        this.Sub(MessageId.character_die, m => OnFighterDie((int)m));
     }
 
     private static void Add(OrderedDictionary<int, CharacterBridge> registry, CharacterBridge unit) => registry[unit.InstanceId()] = unit;
 
-    private void OnCharacterDie(int instanceId)
+    private void OnFighterDie(int instanceId)
     {
         aliveAllies.Remove(instanceId);
         aliveEnemies.Remove(instanceId);
         if (!decideWhenSideEmpty || IsFinishGame) return;
         if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
-        IsFinishGame = true;
-        AlliesWon = aliveAllies.Count > 0;
-        this.Pub(MessageId.campaign_finish_game, AlliesWon.Value);
+        if (aliveAllies.Count > 0) OnWin();
+        else OnLose();
+    }
+
+    /// <inheritdoc />
+    public override Task OnWin() => Decide(true);
+
+    /// <inheritdoc />
+    public override Task OnLose() => Decide(false);
+
+    private Task Decide(bool alliesWon)
+    {
+        if (!TryDecide()) return Task.CompletedTask;
+        AlliesWon = alliesWon;
+        this.Pub(MessageId.campaign_finish_game, alliesWon);
+        return Task.CompletedTask;
     }
 }

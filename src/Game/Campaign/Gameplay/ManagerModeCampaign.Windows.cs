@@ -1,5 +1,4 @@
 using Gameplay;
-using MyFirebase;
 using MyUI.Service;
 using Resource;
 using Singletons;
@@ -10,9 +9,6 @@ public sealed partial class ManagerModeCampaign
 {
     /// <summary>Backdrop alpha of the result modals.</summary>
     public const float RESULT_BACKDROP_ALPHA = 0.7f;
-
-    static partial void ReadRemoteStrengthBarType(ref long type) =>
-        type = FirebaseService.s_firebaseRemoteConfig.GetLongValue("strength_bar_type");
 
     partial void OpenCampaignResult(bool won, BigNumber gold, int level) =>
         UIService.OpenModal(ModalType.modal_campaign_result, true, false, RESULT_BACKDROP_ALPHA, UIConstant.Modals, won, gold, level);
