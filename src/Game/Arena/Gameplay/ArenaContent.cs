@@ -1,0 +1,31 @@
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Assets;
+using MyUI.Service;
+
+namespace Arena;
+
+/// <summary>Registers the arena's scene ("arena_scene", the shared battle scene with the arena's manager) and its windows.</summary>
+public static class ArenaContent
+{
+    /// <summary>Registers the scene and the windows on a host; <paramref name="drawArt"/> false leaves the scene's sprites empty (tests).</summary>
+    public static void RegisterAll(EngineHost host, bool drawArt = true)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        RegisterWindowTemplates(host.Resources);
+        host.Scenes.Register(nameof(SceneName.arena_scene), _ => BuildArenaScene(drawArt));
+    }
+
+    /// <summary>The lobby, the battle screen and the result modal.</summary>
+    public static void RegisterWindowTemplates(ResourceRegistry resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        resources.RegisterTemplate(nameof(ScreenType.screen_arena), ScreenArena.BuildTemplate);
+        resources.RegisterTemplate(nameof(ScreenType.screen_arena_match), ScreenArenaInGame.BuildTemplate);
+        resources.RegisterTemplate(nameof(ModalType.modal_arena_result), ModalArenaResult.BuildTemplate);
+    }
+
+    /// <summary>Builds the arena scene's objects and returns its manager.</summary>
+    public static ManagerModeArena BuildArenaScene(bool drawArt = true) =>
+        BattleScenes.Build<ManagerModeArena>(nameof(SceneName.arena_scene), drawArt);
+}
