@@ -25,7 +25,19 @@ public static class ArenaContent
         resources.RegisterTemplate(nameof(ModalType.modal_arena_result), ModalArenaResult.BuildTemplate);
     }
 
-    /// <summary>Builds the arena scene's objects and returns its manager.</summary>
+    /// <summary>
+    /// Builds the arena scene's objects and returns its manager. The opponent is the player's own
+    /// board, so its grid is the ally grid mirrored: enemy slots 1 to 5 stand in the row facing
+    /// the player's slots 1 to 5, and each row keeps its slot ids.
+    /// </summary>
     public static ManagerModeArena BuildArenaScene(bool drawArt = true) =>
-        BattleScenes.Build<ManagerModeArena>(nameof(SceneName.arena_scene), drawArt);
+        BattleScenes.Build<ManagerModeArena>(nameof(SceneName.arena_scene), drawArt, (manager, _) =>
+        {
+            var middle = BattleScenes.EnemyBoardCenter.Y;
+            foreach (var slot in manager.enemySlot)
+            {
+                var p = slot.Position;
+                slot.Position = new System.Numerics.Vector3(p.X, 2 * middle - p.Y, p.Z);
+            }
+        });
 }

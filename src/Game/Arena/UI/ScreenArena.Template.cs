@@ -38,10 +38,10 @@ public sealed partial class ScreenArena
         var pattern = UiFactory.Image(root, "Pattern", "menu_pattern", new Vector2(1080, 1920), Vector2.Zero, ArtNames.BackgroundAtlas);
         pattern.Color = new Color(1, 1, 1, 0.35f);
 
-        var header = UiFactory.Image(root, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, -110), anchor: CampaignUiKit.Top).RectTransform!;
+        var header = UiFactory.Image(root, "Header", "panel_header", new Vector2(640, 130), new Vector2(0, -90), anchor: CampaignUiKit.Top).RectTransform!;
         UiFactory.Label(header, "TitleText", LocalizeService.GetLocalizedString("arena_title"), 76, new Vector2(600, 120), Vector2.Zero);
 
-        var timer = CampaignUiKit.Panel(root, "TimeRemain", new Vector2(620, 90), new Vector2(0, -235), CampaignUiKit.Top);
+        var timer = CampaignUiKit.Panel(root, "TimeRemain", new Vector2(620, 90), new Vector2(0, -240), CampaignUiKit.Top);
         UiFactory.Label(timer, "Caption", LocalizeService.GetLocalizedString("arena_new_day_in"), 38, new Vector2(380, 80), new Vector2(-90, 0));
         UiFactory.Image(timer, "Timer", "timer", new Vector2(64, 64), new Vector2(140, 0));
         screen.timeRemainUI = timer.SceneObject.AddComponent<TimeRemainUI>();
@@ -50,13 +50,13 @@ public sealed partial class ScreenArena
         BuildLadder(root, screen);
 
         // The content: three cards over the refresh buttons, above the main-menu bar.
-        var content = UiFactory.Node("Content", root, new Vector2(1080, 1130), new Vector2(0, 260), CampaignUiKit.Bottom);
+        var content = UiFactory.Node("Content", root, new Vector2(1080, 1090), new Vector2(0, 250), CampaignUiKit.Bottom);
         screen.contentRect = content;
-        for (var i = 0; i < Cards.Length; i++) screen.arenaElements.Add(BuildCard(content, Cards[i], new Vector2(0, 430 - i * 300)));
+        for (var i = 0; i < Cards.Length; i++) screen.arenaElements.Add(BuildCard(content, Cards[i], new Vector2(0, 365 - i * 300)));
 
-        screen.refreshBtn = UiFactory.CostButton(content, "RefreshButton", "orange", new Vector2(400, 150), new Vector2(0, -470),
+        screen.refreshBtn = UiFactory.CostButton(content, "RefreshButton", "orange", new Vector2(400, 150), new Vector2(0, -455),
             LocalizeService.GetLocalizedString("arena_refresh"));
-        screen.watchAdsBtn = CampaignUiKit.AdButton(content, "WatchAdsButton", LocalizeService.GetLocalizedString("arena_refresh"), new Vector2(400, 150), new Vector2(0, -470));
+        screen.watchAdsBtn = CampaignUiKit.AdButton(content, "WatchAdsButton", LocalizeService.GetLocalizedString("arena_refresh"), new Vector2(400, 150), new Vector2(0, -455));
 
         screen.tutorialHand = CampaignUiKit.Hand(root, "TutorialHand");
         return root.SceneObject;
@@ -64,23 +64,23 @@ public sealed partial class ScreenArena
 
     private static void BuildLadder(RectTransform root, ScreenArena screen)
     {
-        var ladder = CampaignUiKit.Panel(root, "Progress", new Vector2(1000, 300), new Vector2(0, -450), CampaignUiKit.Top);
-        UiFactory.Label(ladder, "Caption", LocalizeService.GetLocalizedString("arena_daily_progress"), 38, new Vector2(600, 60), new Vector2(0, 112));
+        var ladder = CampaignUiKit.Panel(root, "Progress", new Vector2(1000, 260), new Vector2(0, -350), CampaignUiKit.Top);
+        UiFactory.Label(ladder, "Caption", LocalizeService.GetLocalizedString("arena_daily_progress"), 38, new Vector2(600, 60), new Vector2(0, 95));
         var ui = GameArt.Get(ArtNames.UiAtlas);
         for (var i = 0; i < ArenaConstant.PROGRESS_NODE_COUNT; i++)
         {
             var column = i % NodesPerRow;
             var row = i / NodesPerRow;
-            var at = new Vector2(-400 + column * 160, 30 - row * 120);
-            var status = UiFactory.Image(ladder, $"Node_{i + 1}", "arena_node_default", new Vector2(96, 96), at);
+            var at = new Vector2(-400 + column * 160, 20 - row * 105);
+            var status = UiFactory.Image(ladder, $"Node_{i + 1}", "arena_node_default", new Vector2(90, 90), at);
             var node = status.SceneObject.AddComponent<ArenaProgressElement>();
             node.status = status;
             node.img_default = ui.GetSprite("arena_node_default");
             node.img_doing = ui.GetSprite("arena_node_doing");
             node.img_doing_gold = ui.GetSprite("arena_node_doing_gold");
             node.img_pass = ui.GetSprite("arena_node_pass");
-            node.number = UiFactory.Label(status.Transform, "Number", "", 44, new Vector2(96, 96), Vector2.Zero);
-            node.giftGo = UiFactory.Image(status.Transform, "Gift", "chest", new Vector2(56, 56), new Vector2(38, 38)).SceneObject;
+            node.number = UiFactory.Label(status.Transform, "Number", "", 42, new Vector2(90, 90), Vector2.Zero);
+            node.giftGo = UiFactory.Image(status.Transform, "Gift", "chest", new Vector2(52, 52), new Vector2(36, 34)).SceneObject;
             screen.progressElements.Add(node);
         }
     }
