@@ -2,6 +2,7 @@ using Arena;
 using Character;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
+using MergeBattle.Game.Tests.CampaignBattle;
 using MergeBattle.Game.Tests.UIService;
 using MessagePubSub;
 using Money;
@@ -42,24 +43,11 @@ public sealed class ArenaBattleTests : UiFixture
         Host.RunFrames(2);
     }
 
-    private CharacterBridge Body(CharacterType side, int id = 1, int level = 1)
-    {
-        var obj = SingleBehaviour.Of<PoolService>().Spawn(CombatTemplates.CharacterPath(id))!;
-        obj.Transform.Position = new System.Numerics.Vector3(0, side == CharacterType.ally ? -10 : 10, 0);
-        var body = obj.GetComponent<CharacterBridge>()!;
-        body.Initialize(side, new PlayerCharacter(id, level, 1), false);
-        this.Pub(side == CharacterType.ally ? MessageId.spawn_ally : MessageId.spawn_enemy, body);
-        return body;
-    }
+    private static CharacterBridge Body(CharacterType side) => BattleBodies.Spawn(side, 1, 1);
 
-    private void Kill(CharacterBridge body) => this.Pub(MessageId.character_die, body.InstanceId());
+    private static void Kill(CharacterBridge body) => BattleBodies.Kill(body);
 
-    private void RunGameSeconds(float seconds)
-    {
-        var start = MergeBattle.Engine.Time.ScaledTime;
-        var guard = 0;
-        while (MergeBattle.Engine.Time.ScaledTime - start < seconds && guard++ < 100_000) Host.Frame(1 / 60f);
-    }
+    private void RunGameSeconds(float seconds) => BattleBodies.RunGameSeconds(Host, seconds);
 
     private static ModalArenaResult? Result() =>
         Modals.Modals.Count > 0 ? Modals.Modals[^1].View as ModalArenaResult : null;

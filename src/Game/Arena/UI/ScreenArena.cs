@@ -118,28 +118,25 @@ public sealed partial class ScreenArena : Screen
     /// <summary>Pays a refresh with gold; a refusal is shown and changes nothing.</summary>
     public void OnClickRefresh()
     {
-        var result = Arena.OnArenaRefresh();
-        if (result.LogicCode != LogicCode.SUCCESS)
-        {
-            UIService.ShowLogicCode(result.LogicCode);
-            return;
-        }
-        SetupRefreshButtons();
-        FitBanner();
-        FirebaseArenaTracker.LogArenaRefresh();
+        if (AfterRefresh(Arena.OnArenaRefresh())) FirebaseArenaTracker.LogArenaRefresh();
     }
 
     private void OnWatchAdRefresh(bool watched)
     {
-        if (!watched) return;
-        var result = Arena.OnArenaRefreshByAds();
+        if (watched) AfterRefresh(Arena.OnArenaRefreshByAds());
+    }
+
+    // A refusal is shown; a refresh sets up the buttons for the next one. True after a refresh.
+    private bool AfterRefresh(ResultCode result)
+    {
         if (result.LogicCode != LogicCode.SUCCESS)
         {
             UIService.ShowLogicCode(result.LogicCode);
-            return;
+            return false;
         }
         SetupRefreshButtons();
         FitBanner();
+        return true;
     }
 
     /// <summary>With a banner shown, the refresh buttons shrink and the content rises clear of it.</summary>
