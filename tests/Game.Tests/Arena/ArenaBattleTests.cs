@@ -59,9 +59,12 @@ public sealed class ArenaBattleTests : UiFixture
         Body(CharacterType.ally);
         var enemy = Body(CharacterType.enemy);
 
+        Saves.Commits.Clear();
         Kill(enemy);
 
         Assert.Equal(new[] { "finish True" }, _heard);
+        // The result, the gems and the ladder step reach the disk together.
+        Assert.Equal(new[] { PlayerCollectionName.PLAYER_ARENA, PlayerCollectionName.PLAYER_MONEY }, Assert.Single(Saves.Commits).Order());
         Assert.Equal(ArenaResultType.won, Saved.ArenaResult[ArenaDifficultType.normal]);
         Assert.Equal(1, Saved.NumberMatchArena);
         Assert.Equal(ArenaProgressStatusType.pass, Saved.ProgressStatus[1]);

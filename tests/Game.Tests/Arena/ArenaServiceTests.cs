@@ -205,4 +205,25 @@ public sealed class ArenaServiceTests : UiFixture
         Assert.Equal(new[] { 2 }, team.Keys);
         Assert.Equal(3, team[2].Level);
     }
+
+    [Theory]
+    [InlineData("gold refresh")]
+    [InlineData("won match")]
+    [InlineData("ladder claim")]
+    public void Each_arena_action_that_pays_or_is_paid_writes_the_wallet_and_the_arena_day_in_one_commit(string action)
+    {
+        SetGold(100);
+        for (var i = 0; i < 3; i++) Play(ArenaDifficultType.hard, won: false);
+        Saves.Commits.Clear();
+
+        switch (action)
+        {
+            case "won match": Service.SetCurrentDifficult(ArenaDifficultType.easy); Service.OnWinArena(); break;
+            case "gold refresh": Assert.Equal(LogicCode.SUCCESS, Service.OnArenaRefresh().LogicCode); break;
+            case "ladder claim": Assert.Equal(new[] { 3 }, Service.ClaimPassedProgressRewards()); break;
+        }
+
+        var commit = Assert.Single(Saves.Commits);
+        Assert.Equal(new[] { PlayerCollectionName.PLAYER_ARENA, PlayerCollectionName.PLAYER_MONEY }, commit.Order());
+    }
 }

@@ -4,6 +4,7 @@ using MergeBattle.Engine;
 using MessagePubSub;
 using MyUI.Service;
 using Player;
+using SaveLoad;
 using Singletons;
 using Sound;
 using Utils;
@@ -65,8 +66,12 @@ public sealed class ManagerModeArena : ManagerModeBase
         if (!TryDecide()) return;
         this.Pub(MessageId.arena_finish_game, true);
         var arena = PlayerService.ArenaService;
-        arena.OnWinArena();
-        arena.AddNumberArenaMatch();
+        // The result, its reward and the ladder step are one booking, written in one commit.
+        using (SaveLoadService.Transaction())
+        {
+            arena.OnWinArena();
+            arena.AddNumberArenaMatch();
+        }
         await FrameTask.Delay(RESULT_DELAY);
         OpenResult(true);
     }
@@ -78,8 +83,11 @@ public sealed class ManagerModeArena : ManagerModeBase
         await FrameTask.Delay(RESULT_DELAY);
         this.Pub(MessageId.arena_finish_game, false);
         var arena = PlayerService.ArenaService;
-        arena.AddNumberArenaMatch();
-        arena.OnLoseArena();
+        using (SaveLoadService.Transaction())
+        {
+            arena.AddNumberArenaMatch();
+            arena.OnLoseArena();
+        }
         OpenResult(false);
     }
 

@@ -94,7 +94,8 @@ public sealed class ArenaService : PlayerServiceBase
         }
         var cost = GetRefreshCost();
         if (!PlayerService.MoneyService.IsHaveEnoughMoney(MoneyType.gold, cost)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
-        // The gold and the new counter are one purchase: both are written before anything is published.
+        // The gold and the new counter are one purchase, written in one commit.
+        using var save = SaveLoadService.Transaction();
         PlayerService.MoneyService.SubMoney(MoneyType.gold, cost);
         Refresh(record);
         return Code(LogicCode.SUCCESS);
@@ -150,9 +151,10 @@ public sealed class ArenaService : PlayerServiceBase
     /// <summary>A new reward item of the current difficulty's reward; null when its row has none.</summary>
     public ResourceItem? GetDifficultReward() => ArenaConfigData.FirstReward(_arenaConfigData.GetArenaReward((int)currentDifficult).rewards);
 
-    /// <summary>Books a won match of the current difficulty: the result, then its reward, then the save.</summary>
+    /// <summary>Books a won match of the current difficulty: the result and its reward, in one commit.</summary>
     public void OnWinArena()
     {
+        using var save = SaveLoadService.Transaction();
         Today.ArenaResult[currentDifficult] = ArenaResultType.won;
         if (GetDifficultReward() is { } reward) ResourceService.Add(reward);
         SavePlayerCollection();
@@ -193,7 +195,7 @@ public sealed class ArenaService : PlayerServiceBase
     public bool IsClaimed(int id) => Today.ListProgressClaimed.Contains(id);
 
     /// <summary>
-    /// Claims a ladder node's reward: grants it, records the claim, saves, then shows it as a
+    /// Claims a ladder node's reward: grants it and records the claim in one commit, then shows it as a
     /// reward toast. A node claimed today already, or whose row has no reward, grants and shows
     /// nothing (<see cref="LogicCode.FAILED"/>).
     /// </summary>
@@ -207,17 +209,21 @@ public sealed class ArenaService : PlayerServiceBase
             Log.Warning($"Arena ladder node {id} has no reward to claim.");
             return Code(LogicCode.FAILED);
         }
-        ResourceService.Add(reward);
-        record.ListProgressClaimed.Add(id);
-        SavePlayerCollection();
+        using (SaveLoadService.Transaction())
+        {
+            ResourceService.Add(reward);
+            record.ListProgressClaimed.Add(id);
+            SavePlayerCollection();
+        }
         UIService.ShowRewards(new List<ResourceItem> { reward.Clone() });
         return Code(LogicCode.SUCCESS);
     }
 
-    /// <summary>Claims, in id order, every passed ladder node that carries a reward not claimed today; returns their ids.</summary>
+    /// <summary>Claims, in id order and in one commit, every passed ladder node that carries a reward not claimed today; returns their ids.</summary>
     public List<int> ClaimPassedProgressRewards()
     {
         var claimed = new List<int>();
+        using var save = SaveLoadService.Transaction();
         foreach (var (id, status) in Today.ProgressStatus.ToArray())
         {
             if (status != ArenaProgressStatusType.pass || !IsProgressReward(id) || IsClaimed(id)) continue;
@@ -245,6 +251,7 @@ public sealed class ArenaService : PlayerServiceBase
         Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_ARENA).SaveOffline(s_playerCollection!);
 
     /// <summary>Forgets the loaded day and the coming match (a relaunch in tests).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_playerCollection = null;
