@@ -23,8 +23,15 @@ internal static class UiArt
         Widgets(a);
         MenuIcons(a);
         Symbols(a);
+        // Plain white: the renderer fills solid rectangles from it, so they share the art's page.
+        var white = new RgbaImage(4, 4);
+        Array.Fill(white.Pixels, (byte)255);
+        a.Add(SolidFillSprite, white);
         return a;
     }
+
+    /// <summary>Name of the white sprite solid fills are drawn with.</summary>
+    public const string SolidFillSprite = "solid_fill";
 
     private static Vector4 B(float all) => new(all, all, all, all);
 
