@@ -78,6 +78,7 @@ public static class GameEntry
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
+        Arena.ArenaContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -88,6 +89,7 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Arena.ArenaContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>
