@@ -39,6 +39,9 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>The manager of the loaded battle scene; set when a manager comes alive and cleared when it is destroyed, so only read it while a battle scene is loaded.</summary>
     public static ManagerModeBase? instance;
 
+    [ResetStatics]
+    private static void ForgetInstance() => instance = null;
+
     /// <summary>The player's living fighters.</summary>
     public readonly OrderedDictionary<int, CharacterBridge> aliveAllies = new();
 
@@ -120,8 +123,15 @@ public abstract class ManagerModeBase : Behaviour
     /// <inheritdoc />
     protected override void OnStart() => OnOpenMode();
 
-    /// <inheritdoc />
-    protected override void OnDisabled() => OnCloseMode();
+    /// <summary>
+    /// Tears the battle down. Whatever the mode, its scene going lets the ad-saving modal open by
+    /// itself once more back at the campaign.
+    /// </summary>
+    protected override void OnDisabled()
+    {
+        Player.PlayerService.ForceAdSavingService.CanShowModal = true;
+        OnCloseMode();
+    }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
