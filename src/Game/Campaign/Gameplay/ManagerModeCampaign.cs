@@ -54,14 +54,14 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         base.OnAlive();
         SubscribeFighters();
         Gold.Subscribe();
-        this.Sub(MessageId.merge_success, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.summon_character, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.buy_slot, m =>
+        this.Sub(MessageId.merge_success, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.summon_character, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.buy_slot, (int slot) =>
         {
-            Board.ShowAllySlot((int)m);
-            ZoomCamera((int)m);
+            Board.ShowAllySlot(slot);
+            ZoomCamera(slot);
         });
-        this.Sub(MessageId.disable_slot, m => OnDisableSlot((IEnumerable<int>)m));
+        this.Sub(MessageId.disable_slot, (IEnumerable<int> m) => OnDisableSlot(m));
         this.Sub(MessageId.boss_game_time_out, _ => OnWin().Forget());
     }
 
