@@ -133,13 +133,20 @@ public static class GameEntry
             behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
-    // Esc pauses the game where nothing else takes it: not while loading, not under a full-screen ad, and not over an open modal.
+    // Esc is the back action: over an open modal it presses that modal's back button (a second
+    // Esc therefore resumes from pause); with no modal open it pauses. Nothing while loading,
+    // under a full-screen ad or while a modal moves.
     private static void OnBackPressed()
     {
         if (!Initialize.HasEnteredGame) return;
         if (Singletons.Singleton.Of<Ads.AdsService>().IsShowingFullScreenAd) return;
         var modals = ModalContainer.Find(UIConstant.Modals);
-        if (modals is null || modals.IsInTransition || modals.Modals.Count > 0) return;
+        if (modals is null || modals.IsInTransition) return;
+        if (modals.Modals.Count > 0)
+        {
+            global::UI.BackAction.Press(modals.Modals[^1].View);
+            return;
+        }
         UIService.OpenModal(ModalType.modal_pause, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0.7f, UIConstant.Modals);
     }
 }
