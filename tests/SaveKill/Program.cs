@@ -7,8 +7,9 @@ namespace MergeBattle.SaveKill;
 
 /// <summary>
 /// Plays the scripted actions against a save folder until it is killed, writing the committed
-/// state after each action to a log, one line per action (the state at start first).
-/// Usage: MergeBattle.SaveKill SAVE_FOLDER STATE_LOG
+/// state after each action to a log, one line per action (the state at start first). Actions
+/// come about a millisecond apart, so the writer thread is sometimes idle and sometimes behind.
+/// Usage: MergeBattle.SaveKill SAVE_FOLDER STATE_LOG [STEPS]
 /// </summary>
 public static class Program
 {
@@ -32,6 +33,7 @@ public static class Program
         {
             ScriptedPlayer.Step(n);
             log.WriteLine(SavedState.InMemory());
+            if (n % 2 == 0) Thread.Sleep(1);
         }
         return 0;
     }

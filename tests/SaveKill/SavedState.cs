@@ -20,6 +20,9 @@ public static class SavedState
     /// <summary>What a fresh start reads from the folder (finishing any journal first).</summary>
     public static string OnDisk(string folder)
     {
+        // The services register their records before their first read; a bare read does it here.
+        _ = new SaveLoadService();
+        SaveTypes.Register<Campaign.PlayerCampaignCollection>();
         var store = new FileSaveStore(folder);
         return string.Join("\t", Keys.Select(k => Line(store.Exists(k) ? store.Load(k) : null)));
     }
