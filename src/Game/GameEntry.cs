@@ -75,6 +75,8 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Shop.ShopWindows.RegisterWindowTemplates(resources);
+        Talent.TalentWindows.RegisterWindowTemplates(resources);
     }
 
     /// <summary>
