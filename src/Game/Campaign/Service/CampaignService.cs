@@ -38,6 +38,7 @@ public sealed partial class CampaignService : PlayerServiceBase
         _campaignConfigData = LoadResourceService.LoadCsv<CampaignConfigData>()
             ?? throw new InvalidOperationException($"The configuration asset {typeof(CampaignConfigData).FullName} is missing.");
         CreateOrLoadPlayerCollection();
+        DeliverPendingSummon();
     }
 
     private static PlayerCampaignCollection Collection => s_playerCollection!;

@@ -1,7 +1,7 @@
-using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
+using MyUI.Runtime.Foundation;
 
 namespace MyUI.Runtime.Core.Modals;
 
