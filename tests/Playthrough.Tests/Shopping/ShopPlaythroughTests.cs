@@ -45,6 +45,18 @@ public sealed class ShopPlaythroughTests : IDisposable
             Assert.Equal(120, ShopSession.Gems);
             Assert.Empty(store.PendingTransactions);
 
+            // The unit card summons onto the board for gems, through the campaign's summon window.
+            game.Ui.Click("Tab_unit");
+            game.Ui.Frames(10);
+            Assert.Equal("20", game.Ui.TextOf("ShopUnitNormal/SummonButton/Cost"));
+            var unitsBefore = Player.PlayerService.CampaignService.GetPlayerSlotCharacter().Count(p => p.Value is not null);
+            game.Ui.Click("ShopUnitNormal/SummonButton");
+            game.WaitForModal(ModalType.modal_show_character_summon);
+            game.Ui.Click("CharacterSummon/ClaimButton");
+            game.Ui.Frames(30);
+            Assert.Equal(100, ShopSession.Gems);
+            Assert.Equal(unitsBefore + 1, Player.PlayerService.CampaignService.GetPlayerSlotCharacter().Count(p => p.Value is not null));
+
             game.Ui.Click("Tab_gold");
             game.Ui.Frames(10);
             var freeGold = game.ItemButton<ShopGoldElement>("ShopGoldElement", "gold_free", "WatchAdButton");
@@ -63,7 +75,7 @@ public sealed class ShopPlaythroughTests : IDisposable
         {
             var store = game.UseSimulatedStore(_dir);
             game.WaitForCampaign("after the restart");
-            Assert.Equal(120, ShopSession.Gems);
+            Assert.Equal(100, ShopSession.Gems);
             Assert.Equal(1, Player.PlayerService.ShopService.GetWatchedAdGoldNumber());
             Assert.Empty(store.PendingTransactions);
         }

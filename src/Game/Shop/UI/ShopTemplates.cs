@@ -44,22 +44,33 @@ public static class ShopTemplates
         element.icon = UiFactory.Image(rt, "Icon", "starter_pack", new Vector2(160, 160), new Vector2(-400, -38), ArtNames.ShopAtlas);
         element.icon.PreserveAspect = true;
 
-        var rewards = UiFactory.Node("Rewards", rt, new Vector2(470, 150), new Vector2(-55, -38));
-        var row = rewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        var list = rewards.SceneObject.AddComponent<ModuleShowItemRewards>();
-        list.itemRewardSample = PackRewardCell;
-        list.contentRect = rewards;
-        element.modalShowRewards = list;
+        element.modalShowRewards = RewardRow(rt, new Vector2(470, 150), new Vector2(-55, -38));
 
         var buy = UiFactory.Button(rt, "PurchaseButton", "green", new Vector2(250, 120), new Vector2(345, -38));
         element.purchaseBtn = buy;
         element.priceText = UiFactory.Label(buy.Transform, "PriceText", "", 46, new Vector2(240, 110), Vector2.Zero);
+        return element;
+    }
+
+    /// <summary>Size of the compact pack card of the result modals.</summary>
+    public static readonly Vector2 PackCardSize = new(520, 430);
+
+    /// <summary>A compact bundle card (the result modals' pack offer): banner with the title, icon, rewards and the price button.</summary>
+    public static ShopPackElement BuildPackCard(Transform parent, PackType packType)
+    {
+        var rt = UiFactory.Node("ShopPackOffer", parent, PackCardSize, Vector2.Zero);
+        var element = rt.SceneObject.AddComponent<ShopPackElement>();
+        element.packType = packType;
+        UiFactory.Image(rt, "Background", "panel", PackCardSize, Vector2.Zero).Type = ImageType.Sliced;
+        element.banner = UiFactory.Image(rt, "Banner", "banner_starter_pack", new Vector2(PackCardSize.X - 20, 76), new Vector2(0, 163), ArtNames.ShopAtlas);
+        element.banner.Type = ImageType.Sliced;
+        element.packName = UiFactory.Label(rt, "PackName", "", 42, new Vector2(480, 70), new Vector2(0, 165));
+        element.icon = UiFactory.Image(rt, "Icon", "starter_pack", new Vector2(110, 110), new Vector2(0, 75), ArtNames.ShopAtlas);
+        element.icon.PreserveAspect = true;
+        element.modalShowRewards = RewardRow(rt, new Vector2(490, 130), new Vector2(0, -45));
+        var buy = UiFactory.Button(rt, "PurchaseButton", "green", new Vector2(260, 96), new Vector2(0, -168));
+        element.purchaseBtn = buy;
+        element.priceText = UiFactory.Label(buy.Transform, "PriceText", "", 44, new Vector2(250, 90), Vector2.Zero);
         return element;
     }
 
@@ -114,5 +125,21 @@ public static class ShopTemplates
         element.btnCost = cost;
         element.buttonImage = cost.GetComponent<Image>();
         return element;
+    }
+
+    private static ModuleShowItemRewards RewardRow(Transform parent, Vector2 size, Vector2 position)
+    {
+        var rewards = UiFactory.Node("Rewards", parent, size, position);
+        var row = rewards.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 10;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var list = rewards.SceneObject.AddComponent<ModuleShowItemRewards>();
+        list.itemRewardSample = PackRewardCell;
+        list.contentRect = rewards;
+        return list;
     }
 }

@@ -128,13 +128,17 @@ public sealed class TalentService : PlayerServiceBase
             result.WithLogicCode(LogicCode.NOT_ENOUGH_RESOURCES);
             return result;
         }
-        money.SubMoney(MoneyType.gem, new BigNumber(UnitType.normal, (float)price));
         var ids = new List<int>(draws);
-        for (var i = 0; i < draws; i++)
+        // The gems and every draw of one summon are one commit.
+        using (SaveLoadService.Transaction())
         {
-            var id = GameRandom.Range(FIRST_DRAWN_ID, LAST_DRAWN_ID + 1);
-            OnEarnTalent(id);
-            ids.Add(id);
+            money.SubMoney(MoneyType.gem, new BigNumber(UnitType.normal, (float)price));
+            for (var i = 0; i < draws; i++)
+            {
+                var id = GameRandom.Range(FIRST_DRAWN_ID, LAST_DRAWN_ID + 1);
+                OnEarnTalent(id);
+                ids.Add(id);
+            }
         }
         var modal = ModalType.modal_show_talent_summon;
         if (UIService.HasTemplate(modal.ToString()))
