@@ -79,6 +79,7 @@ public static class GameEntry
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
+        Arena.ArenaContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -91,6 +92,7 @@ public static class GameEntry
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
         Shop.ShopWindows.RegisterWindowTemplates(resources);
         Talent.TalentWindows.RegisterWindowTemplates(resources);
+        Arena.ArenaContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>
