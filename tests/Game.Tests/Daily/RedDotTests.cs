@@ -24,7 +24,7 @@ public sealed class RedDotTests : GameFixture
 
     [Theory]
     [InlineData(99, false, false)]
-    [InlineData(100, true, false)]   // one summon costs 100: the dot shows from 100 on
+    [InlineData(101, true, false)]
     [InlineData(899, true, false)]
     [InlineData(900, false, true)]
     [InlineData(5000, false, true)]

@@ -13,6 +13,6 @@ public sealed class TutorialService
     /// <summary>Creates the saved record of every configured tutorial and registers the unlock conditions of those not open yet.</summary>
     public void InitTutorials() => IsInitialized = true;
 
-    /// <summary>True while a tutorial step runs; with no tutorials configured, never.</summary>
+    /// <summary>True while a tutorial step runs; no tutorial is configured, so never.</summary>
     public bool IsInAnyTutorial() => false;
 }
