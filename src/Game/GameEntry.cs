@@ -65,6 +65,7 @@ public static class GameEntry
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
+        Dungeon.DungeonContent.RegisterScenes(host.Scenes);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -75,6 +76,7 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>

@@ -45,5 +45,6 @@ internal static class GameStatics
         Campaign.ManagerModeCampaign.CheatStrengthBarType = null;
         UI.SlideGacha.SlideGachaBar.ShowToastBuff = null;
         UnlockFeature.UnlockFeatureService.CurrentMainQuestId = static () => 0;
+        Dungeon.DungeonService.Reset();
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Character;
+using Dungeon;
+using LoadResource;
+using MergeBattle.Engine.Tweening;
+using Resource;
+
+namespace Campaign;
+
+/// <summary>
+/// The stats part of the gold boss: it starts each life at level 1 and climbs one level on a hit
+/// that takes its cumulative damage past the current level's threshold of the dungeon
+/// configuration, up to the table's highest level. Each level loads that level's stats (full
+/// health, attack, walking speed) and grows the body, to 4 times its first size at the highest
+/// level. Hears the taken-damage event of the body's damage part; publishes nothing of its own.
+/// </summary>
+public sealed class BossGoldStatBridge : CharacterStatsBridge
+{
+    /// <summary>Scale at the highest level, relative to the first.</summary>
+    public const int MAX_SCALE = 4;
+
+    /// <summary>Seconds of the growth tween.</summary>
+    public const float SCALE_TIME = 0.5f;
+
+    private int _currentLevel = 1;
+    private int _maxLevel = 1;
+    private BigNumber _damageTaken = BigNumber.One;
+    private DungeonConfigData? _dungeonConfigData;
+    private DungeonGoldBossLevelUp? _bossGoldLevelData;
+    private Vector3? _firstScale;
+
+    /// <summary>The boss's level in this life.</summary>
+    public int CurrentLevel => _currentLevel;
+
+    /// <summary>The highest level of the boss table.</summary>
+    public int MaxLevel => _maxLevel;
+
+    /// <summary>Damage gathered toward the next level (starts at 1).</summary>
+    public BigNumber DamageTaken => _damageTaken;
+
+    /// <inheritdoc />
+    public override void OnBridgeAwake()
+    {
+        base.OnBridgeAwake();
+        _dungeonConfigData = LoadResourceService.LoadCsv<DungeonConfigData>();
+        _maxLevel = Math.Max(1, _dungeonConfigData?.GetBossGoldMaxLevel() ?? 1);
+        if (characterBridge.CharacterDamageBridge is { } damage) damage.OnTakenDamageAction += OnTakeDamage;
+    }
+
+    /// <summary>A new life: level 1, its stats, and no damage carried over from an earlier run.</summary>
+    public override void InitData()
+    {
+        _currentLevel = 1;
+        _damageTaken = BigNumber.One;
+        _firstScale = null;
+        _bossGoldLevelData = _dungeonConfigData?.GetBossGoldLevelUpData(_currentLevel);
+        LoadStats(_currentLevel);
+    }
+
+    /// <summary>Adds a hit's damage and climbs one level when it passes the current threshold.</summary>
+    public void OnTakeDamage(DamageTransfer transfer)
+    {
+        if (_currentLevel >= _maxLevel || _bossGoldLevelData is null) return;
+        _damageTaken = _damageTaken + transfer.damageStat;
+        if (!(_damageTaken > _bossGoldLevelData.GetDamageTake())) return;
+        _currentLevel++;
+        _bossGoldLevelData = _dungeonConfigData!.GetBossGoldLevelUpData(_currentLevel);
+        LoadStats(_currentLevel);
+        LoadScale();
+    }
+
+    // Scale 3 / max × level + 1 of the body's first size (the battle may show bodies larger than drawn).
+    private void LoadScale()
+    {
+        var t = characterBridge.Transform;
+        _firstScale ??= t.LocalScale;
+        var s = 3f / _maxLevel * _currentLevel + 1f;
+        var first = _firstScale.Value;
+        t.KillTweens();
+        t.TweenScale(new Vector3(first.X * s, first.Y * s, first.Z), SCALE_TIME);
+    }
+}
