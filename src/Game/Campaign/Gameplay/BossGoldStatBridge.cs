@@ -42,14 +42,15 @@ public sealed class BossGoldStatBridge : CharacterStatsBridge
     public override void OnBridgeAwake()
     {
         base.OnBridgeAwake();
-        _dungeonConfigData = LoadResourceService.LoadCsv<DungeonConfigData>();
-        _maxLevel = Math.Max(1, _dungeonConfigData?.GetBossGoldMaxLevel() ?? 1);
+        LoadConfig();
         if (characterBridge.CharacterDamageBridge is { } damage) damage.OnTakenDamageAction += OnTakeDamage;
     }
 
     /// <summary>A new life: level 1, its stats, and no damage carried over from an earlier run.</summary>
     public override void InitData()
     {
+        // A pooled body may start its first life before it first comes alive.
+        LoadConfig();
         _currentLevel = 1;
         _damageTaken = BigNumber.One;
         _firstScale = null;
@@ -67,6 +68,13 @@ public sealed class BossGoldStatBridge : CharacterStatsBridge
         _bossGoldLevelData = _dungeonConfigData!.GetBossGoldLevelUpData(_currentLevel);
         LoadStats(_currentLevel);
         LoadScale();
+    }
+
+    private void LoadConfig()
+    {
+        if (_dungeonConfigData is not null) return;
+        _dungeonConfigData = LoadResourceService.LoadCsv<DungeonConfigData>();
+        _maxLevel = Math.Max(1, _dungeonConfigData?.GetBossGoldMaxLevel() ?? 1);
     }
 
     // Scale 3 / max × level + 1 of the body's first size (the battle may show bodies larger than drawn).
