@@ -14,6 +14,8 @@ public sealed class AppOptions
           --frames N          quit after N frames (N >= 1)
           --screenshot PATH   save the last frame as a PNG file at exit
           --stats             print frame-time statistics at exit
+          --verbose           print every log line on the console, not only warnings and errors
+          --version           print the game's version
           --help              show this text
         """;
 
@@ -25,6 +27,10 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     /// <summary>Print frame-time statistics at exit.</summary>
     public bool Stats { get; private set; }
+    /// <summary>Print every log line on the console.</summary>
+    public bool Verbose { get; private set; }
+    /// <summary>Only print the version.</summary>
+    public bool Version { get; private set; }
     /// <summary>Only print the usage text.</summary>
     public bool Help { get; private set; }
 
@@ -43,6 +49,12 @@ public sealed class AppOptions
                     break;
                 case "--stats":
                     options.Stats = true;
+                    break;
+                case "--verbose" or "-v":
+                    options.Verbose = true;
+                    break;
+                case "--version":
+                    options.Version = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;

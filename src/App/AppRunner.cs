@@ -1,10 +1,16 @@
+using System.Reflection;
 using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Game;
 
 namespace MergeBattle.App;
 
-/// <summary>Parses the command line, opens the window, boots the game and runs it to the end.</summary>
+/// <summary>
+/// Parses the command line, opens the window, boots the game and runs it to the end. The console
+/// shows warnings and errors only (everything with --verbose); Info and above go to the log file
+/// in the data folder's "logs".
+/// </summary>
 public static class AppRunner
 {
     /// <summary>Exit code for a bad command line.</summary>
@@ -30,6 +36,14 @@ public static class AppRunner
             output.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            output.WriteLine($"Merge Battle {Version}");
+            return 0;
+        }
+
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Debug : LogLevel.Warning;
+        using var logFile = OpenLogFile(options, errors);
 
         RaylibPlatform platform;
         try
@@ -82,6 +96,27 @@ public static class AppRunner
             }
             if (stats is not null) output.WriteLine(stats.Summary());
             return code;
+        }
+    }
+
+    /// <summary>The game's version, as --version prints it.</summary>
+    public static string Version =>
+        typeof(AppRunner).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(AppRunner).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+
+    private static LogFile? OpenLogFile(AppOptions options, TextWriter errors)
+    {
+        if (options.DataDir is not null) DataPaths.SetRoot(options.DataDir);
+        try
+        {
+            var file = LogFile.Open(DataPaths.LogFolder);
+            Log.Info($"Merge Battle {Version} starting; data folder {DataPaths.Root}");
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"[Warning] No log file: {e.Message}");
+            return null;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MergeBattle.Engine.Audio;
 using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Raylib.X11;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -9,6 +10,9 @@ namespace MergeBattle.Engine.Raylib;
 /// <summary>
 /// The desktop platform: a resizable window whose game view is the largest 9:16 rectangle that
 /// fits, centred between black bars. Input is read once a frame and mapped into view pixels.
+/// On X11 the left button's presses and releases come from an event source of our own, so that
+/// each one reaches the pointer router even when several fall inside one frame; elsewhere, or
+/// when that source cannot open, the library's once-a-frame button state is polled.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform, IInputSource
 {
@@ -44,6 +48,13 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     private readonly RaylibFont _font;
     private readonly RaylibRenderer _renderer;
     private readonly IAudioDevice _audio;
+    // Presses the library saw that the event source missed; this many and the source is dropped.
+    private const int MissedPressLimit = 3;
+
+    private readonly List<(bool Down, int X, int Y)> _buttonEvents = new();
+    private X11ButtonSource? _buttons;
+    private bool _sourcePressedLastFrame;
+    private int _missedPresses;
     private ViewLayout _layout;
     private bool _quit;
     private bool _disposed;
@@ -67,6 +78,7 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         _renderer = new RaylibRenderer(_font);
         _audio = RaylibAudioDevice.Create();
         UpdateLayout();
+        OpenButtonSource();
     }
 
     /// <inheritdoc />
@@ -91,6 +103,19 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     public bool IsBackground => Rl.IsWindowMinimized() || Rl.IsWindowHidden();
     /// <inheritdoc />
     public float FrameSeconds => Rl.GetFrameTime();
+
+    /// <summary>True while presses and releases come from the window system's event stream rather than per-frame polling.</summary>
+    public bool HasButtonEventSource => _buttons is not null;
+
+    /// <summary>Where the game window's top-left corner is on the screen, in pixels.</summary>
+    public (int X, int Y) WindowPosition
+    {
+        get
+        {
+            var p = Rl.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
 
     /// <summary>Frames per second the loop is capped at (0 = no cap).</summary>
     public int TargetFrameRate { get; private set; }
@@ -128,11 +153,20 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
         var m = Rl.GetMousePosition();
         state.PointerInView = _layout.Contains(m.X, m.Y);
         state.PointerPosition = new Vector2(m.X - _layout.X, m.Y - _layout.Y);
-        state.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
-        state.PointerPressed = Rl.IsMouseButtonPressed(MouseButton.Left);
-        state.PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left);
+        if (_buttons is null || !ReadButtonEvents(state))
+        {
+            state.PointerDown = Rl.IsMouseButtonDown(MouseButton.Left);
+            state.PointerPressed = Rl.IsMouseButtonPressed(MouseButton.Left);
+            state.PointerReleased = Rl.IsMouseButtonReleased(MouseButton.Left);
+        }
         state.Wheel = Rl.GetMouseWheelMove();
 
+        // The library's queue keeps every key that went down, even one released in the same frame;
+        // held editing keys repeat through the per-frame query.
+        KeyboardKey pressed;
+        while ((pressed = (KeyboardKey)Rl.GetKeyPressed()) != KeyboardKey.Null)
+            foreach (var (key, raw, _) in KeyMap)
+                if (raw == pressed && !state.KeysPressed.Contains(key)) state.KeysPressed.Add(key);
         foreach (var (key, raw, repeats) in KeyMap)
             if ((Rl.IsKeyPressed(raw) || (repeats && Rl.IsKeyPressedRepeat(raw))) && !state.KeysPressed.Contains(key))
                 state.KeysPressed.Add(key);
@@ -159,10 +193,50 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     {
         if (_disposed) return;
         _disposed = true;
+        _buttons?.Dispose();
+        _buttons = null;
         (_audio as IDisposable)?.Dispose();
         _renderer.Dispose();
         _font.Dispose();
         Rl.CloseWindow();
+    }
+
+    private void OpenButtonSource()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        _buttons = X11ButtonSource.TryOpen(WindowHandle(), out var why);
+        if (_buttons is null) Log.Info($"Pointer buttons are read once a frame: {why}.");
+        else Log.Info("Pointer buttons come from the X input extension's event stream.");
+    }
+
+    private static unsafe nint WindowHandle() => (nint)Rl.GetWindowHandle();
+
+    // Lists the source's events in the input; false when this frame falls back to polling
+    // because the library saw a press the source did not (the source is dropped after a few).
+    private bool ReadButtonEvents(InputState state)
+    {
+        _buttonEvents.Clear();
+        _buttons!.Drain(_buttonEvents, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var sourcePressed = false;
+        foreach (var (down, x, y) in _buttonEvents)
+        {
+            state.AddPointerEvent(down, new Vector2(x - _layout.X, y - _layout.Y), _layout.Contains(x, y));
+            sourcePressed |= down;
+        }
+        state.PointerDown = _buttons.IsDown;
+        // The source reads the display after the library does, so it is never behind it by more
+        // than the frame in which an event arrived between the two reads.
+        var missed = Rl.IsMouseButtonPressed(MouseButton.Left) && !sourcePressed && !_sourcePressedLastFrame;
+        _sourcePressedLastFrame = sourcePressed;
+        if (!missed) return true;
+        state.PointerEvents.Clear();
+        if (++_missedPresses >= MissedPressLimit)
+        {
+            Log.Warning("The X input extension missed pointer presses; buttons are read once a frame from now on.");
+            _buttons.Dispose();
+            _buttons = null;
+        }
+        return false;
     }
 
     private void UpdateLayout()

@@ -40,10 +40,24 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(options);
 
         if (options.DataDir is not null) DataPaths.SetRoot(options.DataDir);
-        Directory.CreateDirectory(DataPaths.SaveFolder);
-        host.Saves ??= new FileSaveStore(DataPaths.SaveFolder, clock: host.Clock.Wall);
+        try
+        {
+            Directory.CreateDirectory(DataPaths.SaveFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The store reports every save that cannot be written; play goes on.
+            Log.Error($"The save folder '{DataPaths.SaveFolder}' cannot be made: {e.Message}");
+        }
         SaveLoad.SaveRecordTypes.RegisterAll();
         SaveTypes.RegisterAssembly(typeof(GameEntry).Assembly);
+        // The disk work runs on the store's writer thread; the host drains it when it is disposed.
+        if (host.Saves is null)
+        {
+            var saves = new BackgroundSaveStore(new FileSaveStore(DataPaths.SaveFolder, clock: host.Clock.Wall));
+            Singletons.Singleton.Of<SaveLoad.SaveLoadService>().Watch(saves);
+            host.Saves = saves;
+        }
 
         GameArt.RegisterAll(host.Resources);
         GameAudio.RegisterAll(host.Resources);
@@ -121,13 +135,20 @@ public static class GameEntry
             behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
-    // Esc pauses the game where nothing else takes it: not while loading, not under a full-screen ad, and not over an open modal.
+    // Esc is the back action: over an open modal it presses that modal's back button (a second
+    // Esc therefore resumes from pause); with no modal open it pauses. Nothing while loading,
+    // under a full-screen ad or while a modal moves.
     private static void OnBackPressed()
     {
         if (!Initialize.HasEnteredGame) return;
         if (Singletons.Singleton.Of<Ads.AdsService>().IsShowingFullScreenAd) return;
         var modals = ModalContainer.Find(UIConstant.Modals);
-        if (modals is null || modals.IsInTransition || modals.Modals.Count > 0) return;
+        if (modals is null || modals.IsInTransition) return;
+        if (modals.Modals.Count > 0)
+        {
+            global::UI.BackAction.Press(modals.Modals[^1].View);
+            return;
+        }
         UIService.OpenModal(ModalType.modal_pause, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0.7f, UIConstant.Modals);
     }
 }

@@ -122,6 +122,7 @@ public sealed class Initialize : Behaviour
     }
 
     /// <summary>Back to time scale 1 with no freeze and the real chain (tests).</summary>
+    [ResetStatics]
     internal static void ResetStatics()
     {
         s_freezeHolders.Clear();

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MergeBattle.Sdk;
 
 namespace MergeBattle.Game;
@@ -21,5 +22,6 @@ public static class OutsideServices
     public static bool IsSet => s_current is not null;
 
     /// <summary>Forgets the ports (tests).</summary>
+    [ResetStatics]
     internal static void Reset() => s_current = null;
 }

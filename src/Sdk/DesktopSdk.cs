@@ -9,6 +9,7 @@ using MergeBattle.Sdk.Push;
 using MergeBattle.Sdk.RemoteConfig;
 using MergeBattle.Sdk.Review;
 using MergeBattle.Sdk.Settings;
+using MergeBattle.Sdk.Store;
 
 namespace MergeBattle.Sdk;
 
@@ -44,8 +45,16 @@ public static class DesktopSdk
             AppLifecycle = PlatformAppLifecycle.AttachTo(host),
             Review = new DesktopInAppReview(),
             Ads = new SimulatedAdNetwork(settings.Ads),
+            Store = CreateStore(settings.StoreMode, dataFolder),
         };
     }
+
+    /// <summary>The store for a mode: the simulated one keeps its owned and pending purchases in the data folder.</summary>
+    public static IStore CreateStore(StoreMode mode, string dataFolder) => mode switch
+    {
+        StoreMode.Unavailable => new UnavailableStore(),
+        _ => new SimulatedStore(Path.Combine(dataFolder, SimulatedStore.FileName)),
+    };
 
     /// <summary>The reachability answer for a mode.</summary>
     public static INetworkReachability CreateReachability(NetworkMode mode) => mode switch

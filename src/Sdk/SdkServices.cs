@@ -8,6 +8,7 @@ using MergeBattle.Sdk.Push;
 using MergeBattle.Sdk.RemoteConfig;
 using MergeBattle.Sdk.Review;
 using MergeBattle.Sdk.Settings;
+using MergeBattle.Sdk.Store;
 
 namespace MergeBattle.Sdk;
 
@@ -34,6 +35,8 @@ public sealed class SdkServices : IDisposable
     public required IInAppReview Review { get; init; }
     /// <summary>The ad-mediation network; none means the ad service falls back to the simulated one.</summary>
     public IAdNetwork? Ads { get; init; }
+    /// <summary>The store; none means the game falls back to a simulated store kept in memory.</summary>
+    public IStore? Store { get; init; }
 
     /// <summary>Releases the ports that hold on to the engine (the lifecycle watcher's frame hook).</summary>
     public void Dispose()

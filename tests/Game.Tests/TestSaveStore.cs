@@ -32,8 +32,23 @@ public sealed class TestSaveStore : ISaveStore
 
     public void Save<T>(string key, T value) where T : class
     {
+        Write(key, value);
+        Commits.Add([key]);
+    }
+
+    private void Write(string key, object value)
+    {
         SaveCount++;
         _values[key] = (value.GetType().AssemblyQualifiedName!, JsonSerializer.Serialize(value, value.GetType()));
+    }
+
+    /// <summary>The keys of each write, in order: one key for a plain save, several for a commit.</summary>
+    public List<string[]> Commits { get; } = new();
+
+    public void Commit(IReadOnlyList<SaveEntry> entries)
+    {
+        foreach (var (key, value) in entries) Write(key, value);
+        Commits.Add(entries.Select(e => e.Key).ToArray());
     }
 
     public void Delete(string key) => _values.Remove(key);

@@ -87,6 +87,7 @@ public static class Localization
     }
 
     /// <summary>Forgets the source, the loaded tables, the listeners and the selection (tests).</summary>
+    [ResetStatics]
     public static void Reset()
     {
         _source = null;

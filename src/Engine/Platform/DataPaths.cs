@@ -6,7 +6,8 @@ namespace MergeBattle.Engine.Platform;
 /// Where the game keeps the player's files: "MergeBattle" under the user's data folder
 /// ($XDG_DATA_HOME or ~/.local/share on Linux, %LOCALAPPDATA% on Windows,
 /// ~/Library/Application Support on macOS), or the folder given by "--data-dir DIR".
-/// Saves go to its "save" folder and the desktop settings to its "settings.json".
+/// Saves go to its "save" folder, the desktop settings to its "settings.json" and the log files to
+/// its "logs" folder.
 /// Folders are made on first use.
 /// </summary>
 public static class DataPaths
@@ -19,6 +20,9 @@ public static class DataPaths
 
     /// <summary>The desktop settings file in the data root.</summary>
     public const string SettingsFileName = "settings.json";
+
+    /// <summary>The folder of the log files under the data root.</summary>
+    public const string LogFolderName = "logs";
 
     /// <summary>The command-line option that moves the data root.</summary>
     public const string DataDirOption = "--data-dir";
@@ -55,6 +59,9 @@ public static class DataPaths
             return folder;
         }
     }
+
+    /// <summary>The folder of the log files (made by the log file when it opens).</summary>
+    public static string LogFolder => Path.Combine(Root, LogFolderName);
 
     /// <summary>The desktop settings file (it need not exist; its folder does).</summary>
     public static string SettingsFile => Path.Combine(Root, SettingsFileName);

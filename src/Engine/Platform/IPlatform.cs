@@ -4,7 +4,7 @@ namespace MergeBattle.Engine.Platform;
 
 /// <summary>
 /// What a backend gives the engine: a window (or none), input, text metrics and an audio device.
-/// The Raylib backend implements it for the desktop; <see cref="HeadlessPlatform"/> for tests.
+/// The Raylib backend implements it for the desktop; the tests run it on a headless stand-in.
 /// </summary>
 public interface IPlatform : IDisposable
 {

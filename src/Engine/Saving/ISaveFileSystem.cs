@@ -23,4 +23,10 @@ public interface ISaveFileSystem
 
     /// <summary>Creates a folder and its parents if missing.</summary>
     void CreateDirectory(string path);
+
+    /// <summary>
+    /// Flushes a folder's own entries (names made, renamed or removed in it) to the disk, so a
+    /// rename survives a power cut. Where the system keeps names durable by itself this does nothing.
+    /// </summary>
+    void FlushFolder(string path);
 }

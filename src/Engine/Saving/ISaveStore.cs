@@ -23,4 +23,19 @@ public interface ISaveStore
 
     /// <summary>Removes the value (and nothing else) saved under the key.</summary>
     void Delete(string key);
+
+    /// <summary>
+    /// Saves several values as one commit: after a crash at any instant either every one of them
+    /// is saved or none is. A store without crash safety saves them one by one.
+    /// </summary>
+    void Commit(IReadOnlyList<SaveEntry> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        foreach (var (key, value) in entries) Save(key, value);
+    }
+
+    /// <summary>Waits until every commit made so far is on the disk (a store that writes at once returns at once).</summary>
+    void Flush()
+    {
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace MergeBattle.Engine.Saving;
 
 /// <summary>The real disk.</summary>
@@ -28,4 +30,41 @@ public sealed class PhysicalSaveFileSystem : ISaveFileSystem
 
     /// <inheritdoc />
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    /// <inheritdoc />
+    public void FlushFolder(string path)
+    {
+        // Windows writes a rename's metadata through its own journal; elsewhere the folder is synced.
+        if (OperatingSystem.IsWindows()) return;
+        var fd = NativeMethods.open(path, NativeMethods.O_RDONLY);
+        if (fd < 0) throw new IOException($"Could not open folder '{path}' to flush it (error {Marshal.GetLastPInvokeError()}).");
+        try
+        {
+            if (NativeMethods.fsync(fd) != 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                // Some file systems cannot sync a folder (EINVAL); their renames are as durable as they get.
+                if (error != NativeMethods.EINVAL) throw new IOException($"Could not flush folder '{path}' (error {error}).");
+            }
+        }
+        finally
+        {
+            _ = NativeMethods.close(fd);
+        }
+    }
+
+    private static class NativeMethods
+    {
+        public const int O_RDONLY = 0;
+        public const int EINVAL = 22;
+
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int fsync(int fd);
+
+        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+        public static extern int close(int fd);
+    }
 }

@@ -32,19 +32,51 @@ public sealed partial class UiSystem
     /// <summary>The input field that has the keyboard, or null.</summary>
     public InputField? FocusedInput => _focused;
 
-    /// <summary>Routes this frame's pointer and keys (frame phase 1).</summary>
+    /// <summary>
+    /// Routes this frame's pointer and keys (frame phase 1). Listed button events are played in
+    /// order, each at its own position, then the pointer's resting place this frame; without a
+    /// list the polled edge flags stand for at most one press and one release.
+    /// </summary>
     internal void HandleInput(InputState input)
     {
         Layout();
         Collect();
-        var pos = input.PointerPosition;
+        var events = input.PointerEvents;
+        if (events.Count == 0)
+        {
+            var hit = RoutePointer(input.PointerPosition, input.PointerInView, input.PointerPressed, input.PointerDown, input.PointerReleased);
+            Scroll(hit, input.Wheel);
+        }
+        else
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                if (i > 0)
+                {
+                    // An earlier click may have opened or closed a window.
+                    Layout();
+                    Collect();
+                }
+                var e = events[i];
+                RoutePointer(e.Position, e.InView, pressed: e.Down, down: e.Down, released: !e.Down);
+            }
+            Layout();
+            Collect();
+            var hit = RoutePointer(input.PointerPosition, input.PointerInView, false, input.PointerDown, false);
+            Scroll(hit, input.Wheel);
+        }
+        Keys(input);
+    }
+
+    private SceneObject? RoutePointer(Vector2 pos, bool inView, bool pressed, bool down, bool released)
+    {
         var p = _pointer;
         p.Delta = _hadPointer ? pos - p.Position : Vector2.Zero;
         p.Position = pos;
         _hadPointer = true;
 
         SceneObject? hit = null;
-        if (input.PointerInView)
+        if (inView)
         {
             hit = RaycastCollected(pos);
             p.IsOverUi = hit is not null;
@@ -59,16 +91,18 @@ public sealed partial class UiSystem
         p.PointerCurrentRaycast = hit;
 
         UpdateHover(hit);
-        if (input.PointerPressed) Press(hit, pos);
-        if (input.PointerDown || input.PointerReleased) DragStep(pos);
-        if (input.PointerReleased) Release(hit);
-        if (input.Wheel != 0 && hit is not null)
-        {
-            p.ScrollDelta = new Vector2(0, input.Wheel);
-            ExecuteHierarchy<IScrollHandler>(hit, static (h, e) => h.OnScroll(e));
-            p.ScrollDelta = Vector2.Zero;
-        }
-        Keys(input);
+        if (pressed) Press(hit, pos);
+        if (down || released) DragStep(pos);
+        if (released) Release(hit);
+        return hit;
+    }
+
+    private void Scroll(SceneObject? hit, float wheel)
+    {
+        if (wheel == 0 || hit is null) return;
+        _pointer.ScrollDelta = new Vector2(0, wheel);
+        ExecuteHierarchy<IScrollHandler>(hit, static (h, e) => h.OnScroll(e));
+        _pointer.ScrollDelta = Vector2.Zero;
     }
 
     internal void Focus(InputField field)
@@ -218,8 +252,11 @@ public sealed partial class UiSystem
         return target;
     }
 
-    /// <summary>The nearest object, from <paramref name="obj"/> up, with an enabled T.</summary>
-    internal static SceneObject? FindHandler<T>(SceneObject obj) where T : class
+    /// <summary>
+    /// The object a pointer event of handler type T on <paramref name="obj"/> goes to: the nearest
+    /// one, from <paramref name="obj"/> up, with an enabled T.
+    /// </summary>
+    public static SceneObject? FindHandler<T>(SceneObject obj) where T : class
     {
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {

@@ -15,6 +15,9 @@ public sealed class InventoryService : PlayerServiceBase
 {
     internal static PlayerInventoryCollection? s_playerCollection;
 
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
+
     public InventoryService() => CreateOrLoadPlayerCollection();
 
     private static Dictionary<(int, int), int> Map => s_playerCollection!.InventoryCharacter;

@@ -77,6 +77,7 @@ public static class LoadResourceService
     }
 
     /// <summary>Empties both caches (tests start each case from a fresh run).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         ResourceCached.Clear();

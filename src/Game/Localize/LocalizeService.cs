@@ -1,6 +1,6 @@
-using MergeBattle.Engine;
 using LoadResource;
 using Localizer = MergeBattle.Engine.Localization.Localization;
+using MergeBattle.Engine;
 using StringTable = MergeBattle.Engine.Localization.StringTable;
 
 namespace Localize;
@@ -67,6 +67,7 @@ public static class LocalizeService
     public static void OnSelectedLocaleChange(string locale) => LoadAllTables();
 
     /// <summary>Forgets the tables and stops hearing locale changes (tests).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         if (s_allTables is not null) Localizer.LocaleChanged -= OnSelectedLocaleChange;

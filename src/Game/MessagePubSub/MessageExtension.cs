@@ -50,6 +50,7 @@ public static class MessageExtension
     public static void CheckComponent() => s_messageService ??= Singleton.Of<MessageService>();
 
     /// <summary>Forgets the bus root (tests start every case on a fresh bus).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_messageService?.Dispose();

@@ -18,6 +18,9 @@ public sealed class MoneyService : PlayerServiceBase
 {
     internal static PlayerMoneyCollection? s_playerMoneyCollection;
 
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerMoneyCollection = null;
+
     public MoneyService() => CreateOrLoadPlayerCollection();
 
     private static PlayerMoneyCollection Collection => s_playerMoneyCollection!;

@@ -26,5 +26,6 @@ public static class AppsflyerService
     }
 
     /// <summary>Forgets the start (tests).</summary>
+    [ResetStatics]
     internal static void Reset() => IsStarted = false;
 }

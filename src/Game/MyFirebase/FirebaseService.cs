@@ -66,6 +66,7 @@ public sealed class FirebaseService
     }
 
     /// <summary>Back to the defaults-only wrappers and no ports (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_firebaseRemoteConfig = new MyFirebaseRemoteConfig();

@@ -21,4 +21,5 @@ public static class PlayerCollectionName
     public const string PLAYER_REMOVE_AD_24H = "player_remove_ad_24h";
     public const string PLAYER_FORCE_AD_SAVING = "player_force_ad_saving";
     public const string PLAYER_IN_APP_REVIEW = "player_in_app_review";
+    public const string PLAYER_IAP_LEDGER = "player_iap_ledger";
 }

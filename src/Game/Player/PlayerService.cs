@@ -9,6 +9,7 @@ using GiftCode;
 using InAppReview;
 using Inventory;
 using MainQuest;
+using MergeBattle.Engine;
 using MessagePubSub;
 using Money;
 using RemoveAds24h;
@@ -78,6 +79,7 @@ public static class PlayerService
     }
 
     /// <summary>Forgets every service and the cheat flag (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_authService = null;

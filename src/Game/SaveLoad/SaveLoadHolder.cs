@@ -4,21 +4,36 @@ namespace SaveLoad;
 
 /// <summary>
 /// One saved collection. The snapshot is read from the device once, when the holder is made, and
-/// replaced by every save, so a later read never hands out data older than the last save.
+/// replaced by every save, so a later read never hands out data older than the last save. Inside
+/// an open <see cref="SaveTransaction"/> a save is held and written with the transaction's commit.
 /// </summary>
 public sealed class SaveLoadHolder
 {
     private readonly string _collectionName;
     private readonly string _filePath;
+    private readonly SaveLoadService? _owner;
     private object? _rejected;
 
     /// <summary>Makes the holder and reads its snapshot.</summary>
     public SaveLoadHolder(string collectionName)
+        : this(collectionName, null)
+    {
+    }
+
+    /// <summary>Makes a holder whose saves join the owner's open transaction.</summary>
+    internal SaveLoadHolder(string collectionName, SaveLoadService? owner)
     {
         _collectionName = collectionName;
+        _owner = owner;
         _filePath = collectionName + SaveLoadOfflineModule.FileExtension;
         LoadOffline();
     }
+
+    /// <summary>The key of the collection.</summary>
+    public string CollectionName => _collectionName;
+
+    /// <summary>The value saved inside the open transaction, written at its commit.</summary>
+    internal object? HeldValue { get; private set; }
 
     /// <summary>The value read from the device (or last saved); null when there was none.</summary>
     public object? SnapshotFromDevice { get; private set; }
@@ -40,9 +55,16 @@ public sealed class SaveLoadHolder
     {
         ArgumentNullException.ThrowIfNull(data);
         if (_rejected is not null) KeepRejectedAside();
-        SaveLoadOfflineModule.SaveToDevice(_collectionName, data, _filePath);
         SnapshotFromDevice = data;
+        if (_owner?.Hold(this) == true)
+        {
+            HeldValue = data;
+            return;
+        }
+        SaveLoadOfflineModule.SaveToDevice(_collectionName, data, _filePath);
     }
+
+    internal void ClearHeld() => HeldValue = null;
 
     /// <summary>Reads the snapshot again from the device. A store error gives no snapshot and a log line.</summary>
     public void LoadOffline()

@@ -1,11 +1,14 @@
 using MergeBattle.Engine;
 using MergeBattle.Engine.Saving;
+using Singletons;
 
 namespace SaveLoad;
 
 /// <summary>
 /// Thin wrapper of the host's key-value save store. The store keeps one file per key named key +
-/// <see cref="FileExtension"/>; the file name passed here is for messages only.
+/// <see cref="FileExtension"/>; the file name passed here is for messages only. A store that
+/// cannot write never stops the game: the error is logged and the player is told
+/// (<see cref="SaveLoadService.ReportWriteFailure"/>), and play goes on.
 /// </summary>
 public static class SaveLoadOfflineModule
 {
@@ -20,9 +23,43 @@ public static class SaveLoadOfflineModule
         Store.Exists(collectionName) ? Store.Load(collectionName) : null;
 
     /// <summary>Stores <paramref name="data"/> whole under the key, replacing what was there.</summary>
-    public static void SaveToDevice<T>(string collectionName, T data, string filePath = "") where T : class =>
-        Store.Save(collectionName, data);
+    public static void SaveToDevice<T>(string collectionName, T data, string filePath = "") where T : class
+    {
+        try
+        {
+            Store.Save(collectionName, data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Singleton.Of<SaveLoadService>().ReportWriteFailure(e.Message);
+        }
+    }
+
+    /// <summary>Stores several collections as one commit: all of them reach the disk or none.</summary>
+    public static void CommitToDevice(IReadOnlyList<SaveEntry> entries)
+    {
+        if (entries.Count == 0) return;
+        try
+        {
+            if (entries.Count == 1) Store.Save(entries[0].Key, entries[0].Value);
+            else Store.Commit(entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Singleton.Of<SaveLoadService>().ReportWriteFailure(e.Message);
+        }
+    }
 
     /// <summary>Deletes the key.</summary>
-    public static void DeleteFromDevice(string collectionName, string filePath = "") => Store.Delete(collectionName);
+    public static void DeleteFromDevice(string collectionName, string filePath = "")
+    {
+        try
+        {
+            Store.Delete(collectionName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Singleton.Of<SaveLoadService>().ReportWriteFailure(e.Message);
+        }
+    }
 }

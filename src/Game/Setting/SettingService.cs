@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MessagePubSub;
 using Player;
 using SaveLoad;
@@ -12,6 +13,9 @@ namespace Setting;
 public sealed class SettingService : PlayerServiceBase
 {
     internal static PlayerSettingCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     public SettingService() => CreateOrLoadPlayerCollection();
 

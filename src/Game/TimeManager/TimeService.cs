@@ -11,6 +11,9 @@ public static class TimeService
     /// <summary>Seconds added by the debug cheat panel; only a positive offset counts. Never saved.</summary>
     public static double CheatTime { get; set; }
 
+    [ResetStatics]
+    private static void ForgetCheatTime() => CheatTime = 0;
+
     /// <summary>UTC now, plus <see cref="CheatTime"/> when it is above 0.</summary>
     public static DateTime CurrentTime
     {

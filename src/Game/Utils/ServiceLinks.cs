@@ -24,6 +24,7 @@ internal static class ServiceLinks
     public static Action<Behaviour, Action> SubscribeCheatStatusChange = static (_, _) => { };
 
     /// <summary>Back to the defaults (tests).</summary>
+    [ResetStatics]
     public static void Reset()
     {
         PoolService = FindOrCreatePoolService;

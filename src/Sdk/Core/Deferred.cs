@@ -8,7 +8,7 @@ namespace MergeBattle.Sdk.Core;
 /// was doing (storing a close action, setting a flag) before anything comes back.
 /// Main thread only: the frame scheduler's waits are not locked.
 /// </summary>
-internal static class Deferred
+public static class Deferred
 {
     /// <summary>Runs the action next frame; an error it throws goes to the log.</summary>
     public static void Call(Action action) => CallAsync(action).Forget();

@@ -2,6 +2,7 @@ using MergeBattle.Engine.Saving;
 
 namespace MergeBattle.Engine.Tests.Saving;
 
+[Collection(ProcessWideState.Name)]
 public sealed class FileSaveStoreTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 1, 1, 8, 30, 0, DateTimeKind.Utc);
@@ -139,15 +140,18 @@ public sealed class FileSaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void Delete_removes_the_save_but_keeps_its_last_content_as_the_backup()
+    public void Delete_removes_the_save_and_its_backup_but_keeps_its_last_content_aside()
     {
+        _store.Save("player_money", new OtherRecord { Coins = 7 });
         _store.Save("player_money", new OtherRecord { Coins = 8 });
 
         _store.Delete("player_money");
 
         Assert.False(_store.Exists("player_money"));
         Assert.Null(_store.Load("player_money"));
-        Assert.Equal(new[] { "player_money.json.bak" }, _folder.Files());
+        Assert.Null(new FileSaveStore(_folder.Path).Load("player_money"));
+        Assert.Equal(new[] { "player_money.json.deleted-20260101T083000Z" }, _folder.Files());
+        Assert.Contains("\"Coins\": 8", File.ReadAllText(Path.Combine(_folder.Path, "player_money.json.deleted-20260101T083000Z")));
     }
 
     [Fact]

@@ -132,6 +132,26 @@ public sealed class DungeonServiceTests : GameFixture
         Assert.Equal(2, Dungeons.GetLevelReached(DungeonType.dungeon_gem));
     }
 
+    [Fact]
+    public void A_booked_run_an_ad_key_and_a_daily_top_up_each_reach_the_disk_as_one_commit_of_wallet_and_dungeons()
+    {
+        _ = Dungeons;
+        SetBalance(MoneyType.dungeon_key_gem, 0);
+        var actions = new Action[]
+        {
+            () => Dungeons.OnWinDungeon(DungeonType.dungeon_gem, null),
+            () => Dungeons.OnWatchedAdEnterDungeon(DungeonType.dungeon_gem),
+            () => { NextDay(); Dungeons.CheckRefreshNewDay(); },
+        };
+        foreach (var action in actions)
+        {
+            Saves.Commits.Clear();
+            action();
+            var commit = Assert.Single(Saves.Commits);
+            Assert.Equal(new[] { "player_dungeon", "player_money" }, commit.Order());
+        }
+    }
+
     [Theory]
     [InlineData(3, 3, true, 3)]
     [InlineData(2, 3, true, 3)]

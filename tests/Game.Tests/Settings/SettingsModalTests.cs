@@ -100,18 +100,20 @@ public sealed class SettingsModalTests : GameUiFixture
     }
 
     [Fact]
-    public void Restore_purchases_answers_with_the_restore_toast_once_the_store_is_up()
+    public void Restore_purchases_fails_visibly_before_the_store_is_up_and_succeeds_once_it_runs()
     {
+        global::Ads.AdsLinks.AdNetwork = () => new MergeBattle.Sdk.Ads.Testing.FakeAdNetwork();
         Open();
         Ui.Click("RestorePurchaseButton");
         Run(0.5f);
-        Assert.False(Ui.Exists(nameof(ActivityType.activity_toast_notification)));
+        Assert.Contains(global::Localize.LocalizeService.GetLocalizedString("transactions_restore_failed"), Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
 
         Singletons.Singleton.Of<IAP.IAPService>().InitOrvelIAP();
+        Run(1.5f); // the toast window lets one text through per 1.5 s
         Ui.Click("RestorePurchaseButton");
         Run(0.5f);
 
-        Assert.Contains(global::Localize.LocalizeService.GetLocalizedString("transactions_restore_failed"), Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
+        Assert.Contains(global::Localize.LocalizeService.GetLocalizedString("transactions_restore_success"), Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
     }
 
     [Fact]

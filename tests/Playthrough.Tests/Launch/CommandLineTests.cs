@@ -39,15 +39,29 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Version_prints_the_games_version_and_exits_with_code_0()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = AppRunner.Run(["--version"], output, errors);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Merge Battle \d+\.\d+\.\d+\s*$", output.ToString());
+        Assert.Equal("", errors.ToString());
+    }
+
+    [Fact]
     public void Every_option_is_read_with_its_value()
     {
-        var ok = AppOptions.TryParse(["--data-dir", "saves", "--frames", "300", "--screenshot", "out/shot.png", "--stats"], out var options, out var error);
+        var ok = AppOptions.TryParse(["--data-dir", "saves", "--frames", "300", "--screenshot", "out/shot.png", "--stats", "--verbose"], out var options, out var error);
 
         Assert.True(ok, error);
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
         Assert.Equal(300, options.Frames);
         Assert.Equal(Path.GetFullPath("out/shot.png"), options.ScreenshotPath);
         Assert.True(options.Stats);
+        Assert.True(options.Verbose);
         Assert.False(options.Help);
     }
 

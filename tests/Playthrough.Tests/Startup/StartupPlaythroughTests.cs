@@ -47,23 +47,37 @@ public sealed class StartupPlaythroughTests : IDisposable
     }
 
     [Fact]
-    public void Escape_in_the_game_pauses_it_and_resume_goes_on()
+    public void Escape_in_the_game_pauses_it_and_a_second_escape_resumes()
     {
         var platform = new HeadlessPlatform();
         using var host = BootToGame(new ManualClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc)), platform);
 
         platform.PressKey(Key.Escape);
         host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 1 });
-        var pause = Assert.IsType<ModalPause>(ModalContainer.Find(UIConstant.Modals)!.Current.View);
+        Assert.IsType<ModalPause>(ModalContainer.Find(UIConstant.Modals)!.Current.View);
         Assert.Equal(0f, Time.TimeScale);
 
         platform.PressKey(Key.Escape);
-        host.RunFrames(30);
-        Assert.Single(ModalContainer.Find(UIConstant.Modals)!.Modals);
-
-        pause.resumeBtn!.Press();
-        host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 0 });
+        Assert.True(host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 0 }, 60 * 3),
+            "The second Esc left the pause modal open.");
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(ModalType.modal_setting, true)]
+    [InlineData(ModalType.modal_check_internet_connection, false)]
+    public void Escape_closes_a_modal_with_a_close_button_and_leaves_one_without(ModalType modal, bool closes)
+    {
+        var platform = new HeadlessPlatform();
+        using var host = BootToGame(new ManualClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc)), platform);
+        UIService.OpenModal(modal, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0.7f, UIConstant.Modals);
+        Assert.True(host.RunUntil(() => ModalContainer.Find(UIConstant.Modals) is { IsInTransition: false, Modals.Count: 1 }, 60 * 3));
+
+        platform.PressKey(Key.Escape);
+        host.RunFrames(60);
+
+        var open = ModalContainer.Find(UIConstant.Modals)!.Modals.Select(m => m.ResourcePath).ToArray();
+        Assert.Equal(closes ? [] : [modal.ToString()], open);
     }
 
     private EngineHost BootToGame(ManualClock clock, HeadlessPlatform platform)

@@ -28,6 +28,11 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"The game exited with {code}:\n{output}");
         Assert.True(File.Exists(shot), $"No screenshot was written:\n{output}");
+        // A normal start keeps the console to warnings and errors; its Info lines are in the log file.
+        Assert.DoesNotContain("[Info]", output);
+        var log = File.ReadAllText(Path.Combine(_dir, "logs", "game.log"));
+        Assert.Contains("[Info] Merge Battle", log);
+        Assert.Contains("[Info] Art drawn", log);
         var image = PngCodec.Load(shot);
 
         Assert.True(image.Height > image.Width, $"The view is {image.Width}×{image.Height}, not portrait.");

@@ -147,6 +147,7 @@ public sealed partial class AdsService
     public bool IsTablet() => Mediation.IsTablet();
 
     /// <summary>Forgets the class-wide adapter and record (tests start each case as a new launch).</summary>
+    [ResetStatics]
     internal static void ResetStatics()
     {
         s_maxMediationController = null;

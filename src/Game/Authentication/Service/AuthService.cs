@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Player;
 using SaveLoad;
 using Singletons;
@@ -12,6 +13,9 @@ namespace Authentication;
 public sealed class AuthService : PlayerServiceBase
 {
     internal static PlayerAuthCollection? s_playerCollection;
+
+    [ResetStatics]
+    private static void ForgetCollection() => s_playerCollection = null;
 
     public AuthService() => CreateOrLoadPlayerCollection();
 

@@ -3,6 +3,7 @@ using Character;
 using MessagePubSub;
 using Player;
 using Resource;
+using SaveLoad;
 
 namespace Campaign;
 
@@ -15,6 +16,8 @@ public sealed partial class CampaignService
             return Code(LogicCode.SLOT_COST_NOT_HAVE_DATA);
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(row.cost.moneyType, row.cost.moneyValue)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
+        // The price and the opened slot are one commit.
+        using var save = SaveLoadService.Transaction();
         money.SubMoney(row.cost.moneyType, new BigNumber(UnitType.normal, (float)row.cost.moneyValue));
         Collection.TimesBuySlot++;
         OpenNextSlot();

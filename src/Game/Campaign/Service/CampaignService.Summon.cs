@@ -9,6 +9,7 @@ using MyUI.Runtime.Core.Modals;
 using MyUI.Service;
 using Player;
 using Resource;
+using SaveLoad;
 using Shop;
 
 namespace Campaign;
@@ -79,6 +80,8 @@ public sealed partial class CampaignService
         var money = PlayerService.MoneyService;
         if (!money.IsHaveEnoughMoney(MoneyType.gold, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
         if (!CanOpenOffer()) return Code(LogicCode.FAILED);
+        // The price, the counter and the offered unit are one commit; the claim places the unit.
+        using var save = SaveLoadService.Transaction();
         var pick = PickWithNewCharacter(row);
         OnEarnCharacter(pick, 1, true);
         money.SubMoney(MoneyType.gold, new BigNumber(UnitType.normal, (float)price));
@@ -96,6 +99,7 @@ public sealed partial class CampaignService
     {
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
         if (!CanOpenOffer()) return Code(LogicCode.FAILED);
+        using var save = SaveLoadService.Transaction();
         OnEarnCharacter(PickWithNewCharacter(row), 1, true);
         Collection.WatchAdsToSummon = true;
         Collection.TimesSummonCharacter++;
@@ -117,6 +121,7 @@ public sealed partial class CampaignService
         if (!money.IsHaveEnoughMoney(MoneyType.gem, price)) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
         if (!CanOpenOffer()) return Code(LogicCode.FAILED);
+        using var save = SaveLoadService.Transaction();
         var pick = SummonCharacter(row);
         var level = isMystery ? GameRandom.Range(3, 5) : GameRandom.Range(1, 3);
         OnEarnCharacter(pick, level, false);
@@ -132,6 +137,7 @@ public sealed partial class CampaignService
         if (!_campaignConfigData.GetCharacterSummonConfig(Collection.Level, out var row)) return Code(LogicCode.LEVEL_SUMMON_NOT_HAVE_DATA);
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
         if (!CanOpenOffer()) return Code(LogicCode.FAILED);
+        using var save = SaveLoadService.Transaction();
         OnEarnCharacter(SummonCharacter(row), rewardCharacter.ResourceId, false);
         PlayerService.ShopService.UseRewardCharacter(rewardCharacter.ResourceId);
         return Code(LogicCode.SUCCESS);
@@ -147,19 +153,24 @@ public sealed partial class CampaignService
         if (GetSlotAvailable() <= 0) return Code(LogicCode.NOT_ENOUGH_SLOT);
         var inventory = PlayerService.InventoryService;
         if (inventory.GetAmountItemCharacter(itemCharacter) < 1) return Code(LogicCode.NOT_ENOUGH_RESOURCES);
+        using var save = SaveLoadService.Transaction();
         OnUseCharacter((CharacterSummon)itemCharacter.CharacterId, itemCharacter.CharacterLevel);
         inventory.UseItemCharacter(itemCharacter);
         return Code(LogicCode.SUCCESS);
     }
 
     /// <summary>
-    /// Offers a unit: builds it on the first empty slot (0 when the board is full) and opens the
-    /// summon window with it and the ad-card flag. The unit is stored only when the player claims it.
+    /// Offers a unit: builds it on the first empty slot (0 when the board is full), saves it as the
+    /// pending summon and opens the summon window with it and the ad-card flag. The unit is stored
+    /// on the board only when the player claims it (<see cref="ClaimPendingSummon"/>), or at the
+    /// next start when the game closed before the claim.
     /// </summary>
     public void OnEarnCharacter(CharacterSummon characterSummon, int level, bool showCharacterAds)
     {
         var unit = new PlayerCharacter((int)characterSummon, level, GetFirstEmptySlot());
         LastOfferedCharacter = unit;
+        Collection.PendingSummon = new PlayerCharacter(unit.Id, unit.Level, unit.Slot);
+        SavePlayerCollection();
         CharacterOffered?.Invoke(unit, showCharacterAds);
         var modal = ModalType.modal_show_character_summon;
         if (UIService.HasTemplate(modal.ToString()))
@@ -180,6 +191,7 @@ public sealed partial class CampaignService
     }
 
     /// <summary>Clears the summon-offer listeners (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void ResetOfferListeners() => CharacterOffered = null;
 
     // The modal layer refuses a push while it is moving a window; a summon then charges nothing

@@ -38,6 +38,7 @@ public sealed partial class CampaignService : PlayerServiceBase
         _campaignConfigData = LoadResourceService.LoadCsv<CampaignConfigData>()
             ?? throw new InvalidOperationException($"The configuration asset {typeof(CampaignConfigData).FullName} is missing.");
         CreateOrLoadPlayerCollection();
+        DeliverPendingSummon();
     }
 
     private static PlayerCampaignCollection Collection => s_playerCollection!;
@@ -200,6 +201,7 @@ public sealed partial class CampaignService : PlayerServiceBase
         Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_CAMPAIGN).SaveOffline(Collection);
 
     /// <summary>Forgets the loaded record and the pending new character (a relaunch in tests).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         s_playerCollection = null;

@@ -71,20 +71,16 @@ public sealed class CharacterSummonUI : Behaviour
     {
         if (IsClaimed?.Invoke() == true) return;
         MarkClaimed?.Invoke();
-        var campaign = PlayerService.CampaignService;
-        if (campaign.GetSlotAvailable() <= 0)
+        // The listeners' own saves (quest counters) join the claim's commit.
+        using var save = SaveLoad.SaveLoadService.Transaction();
+        var slot = PlayerService.CampaignService.ClaimSummon(_playerCharacter);
+        if (slot == 0)
         {
-            PlayerService.InventoryService.AddItemCharacter(new ItemCharacter(_playerCharacter.Id, _playerCharacter.Level), 1);
             UIService.ShowLogicCode(Base.LogicCode.NOT_ENOUGH_SLOT_MOVE_TO_INVENTORY);
             this.Pub(MessageId.close_modal_show_character_summon);
             return;
         }
-        // The slot chosen at the offer may have been taken since (or been 0 on a full board).
-        var slot = _playerCharacter.Slot;
-        if (slot <= 0 || campaign.CheckSlotHaveCharacter(slot) || !campaign.GetPlayerSlotCharacter().ContainsKey(slot))
-            slot = campaign.GetFirstEmptySlot();
         var unit = new PlayerCharacter(_playerCharacter.Id, _playerCharacter.Level, slot);
-        campaign.ChangeSlotPlayerCharacter(slot, unit);
         this.Pub(MessageId.summon_character, unit);
         this.Pub(MessageId.roll_character, 1);
     }

@@ -11,11 +11,14 @@ namespace Campaign;
 /// just unlocked selected. The six fit on one panel, so nothing needs scrolling to it. A click on
 /// an item or on the background closes it. Hears <c>item_character_unlock_click</c>.
 /// </summary>
-public sealed partial class ModalCharacterUnlock : Modal
+public sealed partial class ModalCharacterUnlock : Modal, UI.IBackButtonWindow
 {
     public List<CharacterUnlockElement> elements = new();
     public Button closeBgBtn = null!;
     public int idUnlock;
+
+    /// <summary>Esc closes it as a tap on the background does.</summary>
+    Button? UI.IBackButtonWindow.BackButton => closeBgBtn;
 
     /// <inheritdoc />
     protected override void OnAlive()

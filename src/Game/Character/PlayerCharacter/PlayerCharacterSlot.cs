@@ -181,5 +181,6 @@ public sealed class PlayerCharacterSlot : Behaviour
     }
 
     /// <summary>Forgets the board's unit list (tests start each case afresh).</summary>
+    [ResetStatics]
     internal static void ResetActive() => s_active.Clear();
 }

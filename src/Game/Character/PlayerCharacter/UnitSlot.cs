@@ -144,6 +144,8 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private bool ReceiveDrop(UnitSlot dragged)
     {
         dragged._dropResolved = true;
+        // A merge or a swap is one commit, with whatever its listeners save.
+        using var save = SaveLoad.SaveLoadService.Transaction();
         var campaign = PlayerService.CampaignService;
         var mine = _unit.playerCharacter;
         var theirs = dragged._unit.playerCharacter;
@@ -195,6 +197,7 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             return;
         }
         var moved = new PlayerCharacter(record.Id, record.Level, slot.slotId);
+        using var save = SaveLoad.SaveLoadService.Transaction();
         campaign.ClearSlotPlayerCharacter(record.Slot);
         campaign.ChangeSlotPlayerCharacter(slot.slotId, moved);
         _unit.SetPlayerCharacter(moved);
@@ -204,10 +207,13 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     private void MoveToInventory()
     {
         var record = _unit.playerCharacter;
-        PlayerService.InventoryService.AddItemCharacter(new ItemCharacter(record.Id, record.Level));
-        PlayerService.CampaignService.ClearSlotPlayerCharacter(record.Slot);
-        this.Pub(MessageId.disable_player_character_slot, record);
-        this.Pub(MessageId.end_drag_inventory, _unit);
+        using (SaveLoad.SaveLoadService.Transaction())
+        {
+            PlayerService.InventoryService.AddItemCharacter(new ItemCharacter(record.Id, record.Level));
+            PlayerService.CampaignService.ClearSlotPlayerCharacter(record.Slot);
+            this.Pub(MessageId.disable_player_character_slot, record);
+            this.Pub(MessageId.end_drag_inventory, _unit);
+        }
         // The unit object is back in its pool by now, so the wait cannot belong to it.
         EndDragLaterAsync(_unit).Forget();
     }

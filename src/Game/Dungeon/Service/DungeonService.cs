@@ -15,7 +15,8 @@ namespace Dungeon;
 /// <summary>
 /// The dungeons' player data and rules: the keys (topped up to 2 at each new game day and on a
 /// new save, two ad keys per dungeon and day), the reached and selected levels, the entry check
-/// and the booking of a finished run. Every change writes "player_dungeon" whole.
+/// and the booking of a finished run. Every change writes "player_dungeon" whole, in one commit
+/// with the wallet when an action changes both.
 /// Hears <c>new_day</c> (first of all, so windows read the refreshed keys); publishes
 /// <c>dungeon_win_game</c> with the <see cref="DungeonType"/> when a run opens a new level.
 /// </summary>
@@ -77,6 +78,8 @@ public sealed class DungeonService : PlayerServiceBase
     public void CheckRefreshNewDay()
     {
         if (!TimeService.IsOnNewDay(Collection.TimeRefreshNewDay)) return;
+        // The keys and the day's stamp are one commit.
+        using var save = SaveLoadService.Transaction();
         TopUpKeys();
         Collection.OnNewDayRefresh();
         SavePlayerCollection();
@@ -89,6 +92,8 @@ public sealed class DungeonService : PlayerServiceBase
     public ResultCode OnWatchedAdEnterDungeon(DungeonType dungeonType)
     {
         if (GetWatchedAdNumber(dungeonType) >= DungeonConstant.DUNGEON_WATCH_AD_LIMIT) return Code(LogicCode.DUNGEON_WATCHED_AD_REACHED_LIMIT);
+        // The key and the day's ad count are one commit.
+        using var save = SaveLoadService.Transaction();
         ResourceService.AddMoney(DungeonConstant.KeyOf(dungeonType), BigNumber.One);
         Collection.OnWatchedAdDungeon(dungeonType);
         SavePlayerCollection();
@@ -113,6 +118,8 @@ public sealed class DungeonService : PlayerServiceBase
     /// </summary>
     public void OnWinDungeon(DungeonType dungeonType, IReadOnlyList<ResourceItem>? customRewards)
     {
+        // The key spent, the pay and the opened level are one commit.
+        using var save = SaveLoadService.Transaction();
         PlayerService.MoneyService.SubMoney(DungeonConstant.KeyOf(dungeonType), BigNumber.One);
         if (customRewards is not null)
         {
@@ -154,6 +161,7 @@ public sealed class DungeonService : PlayerServiceBase
         Singleton.Of<SaveLoadService>().GetSaveLoadService(PlayerCollectionName.PLAYER_DUNGEON).SaveOffline(Collection);
 
     /// <summary>Forgets the loaded record (a relaunch in tests).</summary>
+    [ResetStatics]
     internal static void Reset() => s_playerCollection = null;
 
     // Sets every key balance below the daily amount to exactly that amount, gold first.

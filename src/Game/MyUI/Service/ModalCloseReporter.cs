@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MyUI.Runtime.Core.Modals;
 
 namespace MyUI.Service;
@@ -20,6 +21,7 @@ internal sealed class ModalCloseReporter : IModalContainerCallbackReceiver
     public static void ClosedByService(Modal modal) => s_closedByService.Add(modal);
 
     /// <summary>Forgets every note (tests).</summary>
+    [ResetStatics]
     public static void Reset() => s_closedByService.Clear();
 
     public void BeforePush(Modal enterModal, Modal? exitModal, IReadOnlyList<object?> args) { }

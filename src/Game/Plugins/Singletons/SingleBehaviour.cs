@@ -42,6 +42,7 @@ public static class SingleBehaviour
     }
 
     /// <summary>Forgets every kept component (tests start each case on a fresh host).</summary>
+    [ResetStatics]
     internal static void ResetAll()
     {
         lock (s_resetGate)

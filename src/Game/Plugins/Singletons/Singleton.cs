@@ -1,3 +1,5 @@
+using MergeBattle.Engine;
+
 namespace Singletons;
 
 /// <summary>
@@ -18,6 +20,7 @@ public static class Singleton
     }
 
     /// <summary>Forgets every instance (tests start each case on fresh services).</summary>
+    [ResetStatics]
     internal static void ResetAll()
     {
         foreach (var reset in s_resets) reset();

@@ -41,9 +41,10 @@ public static class ResourceService
         }
     }
 
-    /// <summary>Grants every reward in list order.</summary>
+    /// <summary>Grants every reward in list order, all of them in one save commit.</summary>
     public static void AddAll(IEnumerable<ResourceItem> rewards)
     {
+        using var save = SaveLoad.SaveLoadService.Transaction();
         foreach (var reward in rewards) Add(reward);
     }
 

@@ -41,6 +41,9 @@ public abstract class SlideGachaBar : Behaviour
     /// <summary>Shows the tier's word; the toast activity is wired by the game's start-up.</summary>
     public static Action<int>? ShowToastBuff;
 
+    [ResetStatics]
+    private static void ForgetToastHook() => ShowToastBuff = null;
+
     private bool _fought;
 
     /// <summary>The arrow driver.</summary>

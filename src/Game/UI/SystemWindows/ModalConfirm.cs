@@ -9,7 +9,7 @@ namespace UI.SystemWindows;
 /// runs the yes action when Yes was pressed, else the no action. Each opening starts undecided,
 /// so a backdrop tap always counts as No.
 /// </summary>
-public sealed partial class ModalConfirm : Modal
+public sealed partial class ModalConfirm : Modal, IBackButtonWindow
 {
     public Button? yesBtn;
     public Button? noBtn;
@@ -17,6 +17,9 @@ public sealed partial class ModalConfirm : Modal
     public Text? noTxt;
     public Text? contentTxt;
     public Text? titleTxt;
+
+    /// <summary>Esc answers No.</summary>
+    Button? IBackButtonWindow.BackButton => noBtn;
 
     private ModalConfirmMessage? _message;
     private bool _isClickYes;

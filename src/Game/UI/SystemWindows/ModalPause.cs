@@ -10,13 +10,16 @@ namespace UI.SystemWindows;
 /// The pause modal of the battle screens: holds a time freeze while open; Resume closes it, Quit
 /// reloads campaign mode. However it closes (also by a tap on its backdrop) it gives the freeze back.
 /// </summary>
-public sealed partial class ModalPause : Modal
+public sealed partial class ModalPause : Modal, IBackButtonWindow
 {
     /// <summary>Leaves the battle for the campaign.</summary>
     public Button? quitBtn;
 
     /// <summary>Goes on with the battle.</summary>
     public Button? resumeBtn;
+
+    /// <summary>Esc resumes.</summary>
+    Button? IBackButtonWindow.BackButton => resumeBtn;
 
     /// <inheritdoc />
     protected override void OnAlive()

@@ -1,7 +1,8 @@
 using Campaign;
-using Localize;
-using MessagePubSub;
 using LoadResource;
+using Localize;
+using MergeBattle.Engine;
+using MessagePubSub;
 using Player;
 
 namespace UnlockFeature;
@@ -29,6 +30,9 @@ public sealed class UnlockFeatureService
     /// starts; until then no quest has begun (0).
     /// </summary>
     public static Func<int> CurrentMainQuestId { get; set; } = static () => 0;
+
+    [ResetStatics]
+    private static void ForgetQuestLink() => CurrentMainQuestId = static () => 0;
 
     /// <summary>True when the feature has no row, or every condition of its row holds.</summary>
     public bool IsUnlocked(FeatureType featureType) =>

@@ -30,6 +30,13 @@ public sealed class PlayerCampaignCollection
     /// <summary>Character ids unlocked so far, in unlock order.</summary>
     public List<int> CharacterUnlocked { get; set; } = new() { 1 };
 
+    /// <summary>
+    /// The unit of the summon window still open: saved with the summon's payment and cleared by the
+    /// claim in one commit, so a game closed before the claim still delivers it at the next start.
+    /// Null when no offer is open (and in saves of earlier versions).
+    /// </summary>
+    public PlayerCharacter? PendingSummon { get; set; }
+
     /// <summary>Clears the per-level ad flags.</summary>
     public void OnRefresh()
     {

@@ -53,6 +53,7 @@ public sealed partial class ActivityContainer : ContainerLayer
     public static bool TryFind(string containerName, out ActivityContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every activity layer lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <summary>Adds a receiver; receivers are called in the order added.</summary>

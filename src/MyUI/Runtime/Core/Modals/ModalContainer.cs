@@ -1,7 +1,7 @@
-using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
+using MyUI.Runtime.Foundation;
 
 namespace MyUI.Runtime.Core.Modals;
 
@@ -61,6 +61,7 @@ public sealed partial class ModalContainer : ContainerLayer
     public static bool TryFind(string containerName, out ModalContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every modal layer lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <inheritdoc />

@@ -59,6 +59,7 @@ public sealed partial class ScreenContainer : ContainerLayer
     public static bool TryFind(string containerName, out ScreenContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every screen layer lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <inheritdoc />

@@ -1,8 +1,8 @@
-using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
+using MyUI.Runtime.Foundation;
 using MyUI.Runtime.Foundation.AssetLoaders;
 
 namespace MyUI.Runtime.Core.Sheets;
@@ -63,6 +63,7 @@ public sealed class SheetContainer : Behaviour
     public static bool TryFind(string containerName, out SheetContainer? container) => Cache.TryFind(containerName, out container);
 
     /// <summary>Forgets every container lookup (start of a run).</summary>
+    [ResetStatics]
     public static void Init() => Cache.Init();
 
     /// <inheritdoc />

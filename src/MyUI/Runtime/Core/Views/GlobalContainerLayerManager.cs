@@ -1,3 +1,5 @@
+using MergeBattle.Engine;
+
 namespace MyUI.Runtime.Core.Views;
 
 /// <summary>The manager on the UI root's object; <see cref="Root"/> names it from its first frame until destroyed.</summary>
@@ -7,6 +9,7 @@ public sealed class GlobalContainerLayerManager : ContainerLayerManager
     public static GlobalContainerLayerManager? Root { get; private set; }
 
     /// <summary>Forgets the global manager.</summary>
+    [ResetStatics]
     public static void Init() => Root = null;
 
     /// <inheritdoc />

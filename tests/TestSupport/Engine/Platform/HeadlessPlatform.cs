@@ -13,6 +13,7 @@ public sealed class HeadlessPlatform : IPlatform, IInputSource, IRenderer
     private readonly InputState _next = new();
     private bool _pressQueued;
     private bool _releaseQueued;
+    private int _tapsQueued;
 
     /// <summary>Creates a headless platform with a view of the given size.</summary>
     public HeadlessPlatform(int viewWidth = 540, int viewHeight = 960)
@@ -53,6 +54,12 @@ public sealed class HeadlessPlatform : IPlatform, IInputSource, IRenderer
     /// <summary>Releases the primary button on the next frame.</summary>
     public void ReleasePointer() => _releaseQueued = true;
 
+    /// <summary>
+    /// Presses and releases the primary button at the pointer's place, both inside the next frame,
+    /// as a touchpad tap or a click during a slow frame arrives.
+    /// </summary>
+    public void TapPointer() => _tapsQueued++;
+
     /// <summary>Scrolls the wheel on the next frame.</summary>
     public void Scroll(float amount) => _next.Wheel += amount;
 
@@ -77,6 +84,11 @@ public sealed class HeadlessPlatform : IPlatform, IInputSource, IRenderer
             state.PointerReleased = state.PointerDown;
             state.PointerDown = false;
             _releaseQueued = false;
+        }
+        for (; _tapsQueued > 0; _tapsQueued--)
+        {
+            state.AddPointerEvent(true, state.PointerPosition, true);
+            state.AddPointerEvent(false, state.PointerPosition, true);
         }
         state.Wheel = _next.Wheel;
         state.KeysPressed.AddRange(_next.KeysPressed);

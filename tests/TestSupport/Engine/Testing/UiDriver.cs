@@ -198,8 +198,8 @@ public sealed partial class UiDriver
     private IEnumerable<Transform> Roots()
     {
         foreach (var scene in _host.Scenes.LoadedScenes)
-            foreach (var root in scene.RootTransforms.ToArray())
-                yield return root;
+            foreach (var root in scene.Roots.ToArray())
+                yield return root.Transform;
     }
 
     /// <summary>Objects matching a name or a path, in hierarchy order (active or not).</summary>

@@ -1,0 +1,217 @@
+namespace MergeBattle.Engine.Saving;
+
+/// <summary>
+/// Puts the disk work of a <see cref="FileSaveStore"/> on one writer thread so that no frame waits
+/// for the disk. A save or commit serialises its values at once, on the calling (main) thread, and
+/// queues them; the writer commits them in the order they were made. Until a value is on the disk
+/// it is served from memory, so a read after a commit always sees the committed value. A commit
+/// the disk refuses is reported once by <see cref="WriteFailed"/> (and kept, and written again with
+/// each next one); the first commit that succeeds after it is reported by <see cref="WriteRecovered"/>.
+/// Both events are raised on the thread whose synchronization context made the store (the main
+/// thread's frame queue), or on the writer when there was none. <see cref="Dispose"/> waits for
+/// the queue to drain.
+/// </summary>
+public sealed class BackgroundSaveStore : ISaveStore, IDisposable
+{
+    private static readonly byte[] Deleted = [];
+    private readonly FileSaveStore _files;
+    private readonly SynchronizationContext? _events;
+    private readonly object _gate = new();
+    private readonly Queue<Batch> _queue = new();
+    // The newest queued bytes of each key not yet on the disk (Deleted for a queued delete), with the batch that wrote them.
+    private readonly Dictionary<string, (byte[] Bytes, long Batch)> _pending = new(StringComparer.Ordinal);
+    private Thread? _writer;
+    private long _nextBatch;
+    private bool _busy;
+    private bool _stopping;
+    private bool _failing;
+
+    /// <summary>Wraps a file store; a journal the last run left is finished here, before the first frame.</summary>
+    public BackgroundSaveStore(FileSaveStore files)
+    {
+        _files = files ?? throw new ArgumentNullException(nameof(files));
+        _events = SynchronizationContext.Current;
+        _files.EnsureRecovered();
+    }
+
+    /// <summary>The store that does the file work.</summary>
+    public FileSaveStore Files => _files;
+
+    /// <summary>A commit could not be written; the message says which keys and why. Play goes on.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>A commit was written again after one that failed.</summary>
+    public event Action? WriteRecovered;
+
+    /// <summary>Commits queued and not yet on the disk.</summary>
+    public int QueuedCommits
+    {
+        get
+        {
+            lock (_gate) return _queue.Count + (_busy ? 1 : 0);
+        }
+    }
+
+    /// <inheritdoc />
+    public bool Exists(string key)
+    {
+        SaveEnvelope.ValidateKey(key);
+        lock (_gate)
+            if (_pending.TryGetValue(key, out var p)) return !ReferenceEquals(p.Bytes, Deleted);
+        return _files.Exists(key);
+    }
+
+    /// <inheritdoc />
+    public object? Load(string key) => LoadCore(key, null);
+
+    /// <inheritdoc />
+    public T? Load<T>(string key) where T : class => LoadCore(key, typeof(T)) as T;
+
+    /// <inheritdoc />
+    public void Save<T>(string key, T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        SaveEnvelope.ValidateKey(key);
+        Enqueue(new Batch([new KeyValuePair<string, byte[]>(key, SaveEnvelope.Write(value))], null));
+    }
+
+    /// <inheritdoc />
+    public void Commit(IReadOnlyList<SaveEntry> entries)
+    {
+        var serialized = SaveEntry.Serialize(entries);
+        if (serialized.Count > 0) Enqueue(new Batch(serialized, null));
+    }
+
+    /// <inheritdoc />
+    public void Delete(string key)
+    {
+        SaveEnvelope.ValidateKey(key);
+        Enqueue(new Batch([new KeyValuePair<string, byte[]>(key, Deleted)], key));
+    }
+
+    /// <inheritdoc />
+    public void Flush()
+    {
+        lock (_gate)
+            while (_queue.Count > 0 || _busy) Monitor.Wait(_gate);
+    }
+
+    /// <summary>Writes what is queued (waiting at most <paramref name="timeout"/>), then stops the writer. Later saves are written at once.</summary>
+    public bool Drain(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            var until = DateTime.UtcNow + timeout;
+            while (_queue.Count > 0 || _busy)
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left);
+            }
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+            return true;
+        }
+    }
+
+    /// <summary>Drains the queue (up to half a minute: a commit in flight is never cut off on purpose) and stops the writer.</summary>
+    public void Dispose()
+    {
+        if (!Drain(TimeSpan.FromSeconds(30))) Log.Error($"{QueuedCommits} save commits were still being written when the game closed.");
+    }
+
+    private object? LoadCore(string key, Type? wanted)
+    {
+        SaveEnvelope.ValidateKey(key);
+        byte[]? bytes = null;
+        lock (_gate)
+            if (_pending.TryGetValue(key, out var p)) bytes = p.Bytes;
+        if (bytes is null) return _files.LoadAs(key, wanted);
+        if (ReferenceEquals(bytes, Deleted)) return null;
+        var result = SaveEnvelope.Read(bytes, wanted);
+        if (result.Status == SaveReadStatus.OtherType) Log.Warning($"Save '{key}' holds a {result.TypeName}, not a {wanted!.FullName}; defaults are used.");
+        return result.Status == SaveReadStatus.Ok ? result.Value : null;
+    }
+
+    private void Enqueue(Batch batch)
+    {
+        lock (_gate)
+        {
+            if (_stopping)
+            {
+                // After shut-down began: written at once, on this thread.
+                Write(batch);
+                return;
+            }
+            batch.Id = ++_nextBatch;
+            foreach (var (key, bytes) in batch.Entries) _pending[key] = (bytes, batch.Id);
+            _queue.Enqueue(batch);
+            if (_writer is null)
+            {
+                _writer = new Thread(Run) { IsBackground = true, Name = "Save writer" };
+                _writer.Start();
+            }
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            Batch batch;
+            lock (_gate)
+            {
+                while (_queue.Count == 0 && !_stopping) Monitor.Wait(_gate);
+                if (_queue.Count == 0) return;
+                batch = _queue.Dequeue();
+                _busy = true;
+            }
+            Write(batch);
+            lock (_gate)
+            {
+                foreach (var (key, _) in batch.Entries)
+                    if (_pending.TryGetValue(key, out var p) && p.Batch == batch.Id) _pending.Remove(key);
+                _busy = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    private void Write(Batch batch)
+    {
+        try
+        {
+            if (batch.DeletedKey is { } key) _files.Delete(key);
+            else _files.WriteCommit(batch.Entries);
+            if (_failing && !_files.HasUnwrittenValues)
+            {
+                _failing = false;
+                Log.Info("Saving works again; every change so far is on the disk.");
+                Raise(() => WriteRecovered?.Invoke());
+            }
+        }
+        catch (Exception e)
+        {
+            // Nothing here may reach the game: the values stay in memory and go out with the next commit.
+            if (e is not (IOException or UnauthorizedAccessException)) Log.Exception(e, "Writing saves");
+            if (_failing) return;
+            _failing = true;
+            var message = e.Message;
+            Raise(() => WriteFailed?.Invoke(message));
+        }
+    }
+
+    private void Raise(Action action)
+    {
+        if (_events is null) action();
+        else _events.Post(static a => ((Action)a!)(), action);
+    }
+
+    private sealed class Batch(List<KeyValuePair<string, byte[]>> entries, string? deletedKey)
+    {
+        public List<KeyValuePair<string, byte[]>> Entries { get; } = entries;
+        public string? DeletedKey { get; } = deletedKey;
+        public long Id { get; set; }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace MergeBattle.Engine.Saving;
+
+/// <summary>
+/// The file form of one commit written ahead of its files: a header, each key with its new file
+/// bytes, and a closing digest of everything before it. A journal whose digest does not match
+/// (cut short, damaged) reads as null and is discarded.
+/// <code>
+/// MBJOURNAL 1
+/// &lt;entry count&gt;
+/// &lt;key&gt; &lt;byte count&gt;
+/// &lt;bytes&gt;
+/// ...
+/// &lt;SHA-256 of the lines above, hex&gt;
+/// </code>
+/// </summary>
+internal static class SaveJournal
+{
+    private const string Magic = "MBJOURNAL 1";
+
+    /// <summary>The journal bytes of a commit.</summary>
+    public static byte[] Write(IReadOnlyList<KeyValuePair<string, byte[]>> entries)
+    {
+        var size = 64;
+        foreach (var e in entries) size += e.Key.Length + e.Value.Length + 16;
+        var buffer = new MemoryStream(size + 80);
+        WriteLine(buffer, Magic);
+        WriteLine(buffer, entries.Count.ToString(CultureInfo.InvariantCulture));
+        foreach (var (key, bytes) in entries)
+        {
+            WriteLine(buffer, key + " " + bytes.Length.ToString(CultureInfo.InvariantCulture));
+            buffer.Write(bytes);
+            buffer.WriteByte((byte)'\n');
+        }
+        var digest = SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        WriteLine(buffer, Convert.ToHexString(digest));
+        return buffer.ToArray();
+    }
+
+    /// <summary>The entries of a whole journal, or null when it is cut short, damaged or names a bad key.</summary>
+    public static List<KeyValuePair<string, byte[]>>? Read(byte[] bytes)
+    {
+        var pos = 0;
+        if (ReadLine(bytes, ref pos) != Magic) return null;
+        if (!int.TryParse(ReadLine(bytes, ref pos), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > 4096) return null;
+        var entries = new List<KeyValuePair<string, byte[]>>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var head = ReadLine(bytes, ref pos);
+            var space = head?.LastIndexOf(' ') ?? -1;
+            if (space <= 0) return null;
+            var key = head![..space];
+            if (!int.TryParse(head.AsSpan(space + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var length)) return null;
+            try { SaveEnvelope.ValidateKey(key); }
+            catch (ArgumentException) { return null; }
+            if (length > bytes.Length - pos - 1 || bytes[pos + length] != (byte)'\n') return null;
+            entries.Add(new KeyValuePair<string, byte[]>(key, bytes.AsSpan(pos, length).ToArray()));
+            pos += length + 1;
+        }
+        var body = pos;
+        var digest = ReadLine(bytes, ref pos);
+        if (digest is null || pos != bytes.Length) return null;
+        var expected = Convert.ToHexString(SHA256.HashData(bytes.AsSpan(0, body)));
+        return string.Equals(digest, expected, StringComparison.Ordinal) ? entries : null;
+    }
+
+    private static void WriteLine(MemoryStream buffer, string line)
+    {
+        buffer.Write(Encoding.UTF8.GetBytes(line));
+        buffer.WriteByte((byte)'\n');
+    }
+
+    private static string? ReadLine(byte[] bytes, ref int pos)
+    {
+        var end = Array.IndexOf(bytes, (byte)'\n', pos);
+        if (end < 0) return null;
+        var line = Encoding.UTF8.GetString(bytes, pos, end - pos);
+        pos = end + 1;
+        return line;
+    }
+}

@@ -1,0 +1,118 @@
+using MergeBattle.Engine.Saving;
+
+namespace MergeBattle.Engine.Tests.Saving;
+
+public sealed class BackgroundSaveStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly GatedFileSystem _fs = new();
+
+    public BackgroundSaveStoreTests()
+    {
+        Log.ConsoleEnabled = false;
+        SaveTypes.Register<ProgressRecord>();
+        SaveTypes.Register<OtherRecord>();
+    }
+
+    public void Dispose()
+    {
+        _fs.Gate.Set();
+        _folder.Dispose();
+    }
+
+    // Made outside any synchronization context, so its reports come straight from the writer.
+    private BackgroundSaveStore Open()
+    {
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try { return new BackgroundSaveStore(new FileSaveStore(_folder.Path, _fs)); }
+        finally { SynchronizationContext.SetSynchronizationContext(context); }
+    }
+
+    [Fact]
+    public void A_commit_returns_before_the_disk_is_touched_and_a_read_sees_it_at_once()
+    {
+        _fs.Gate.Reset();
+        using var store = Open();
+
+        store.Commit([new("player_money", new OtherRecord { Coins = 7 }), new("player_campaign", new ProgressRecord { Level = 4 })]);
+
+        Assert.Empty(_folder.Files());
+        Assert.True(store.Exists("player_campaign"));
+        Assert.Equal(7, store.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(4, Assert.IsType<ProgressRecord>(store.Load("player_campaign")).Level);
+        Assert.Null(store.Load<OtherRecord>("player_campaign"));
+
+        _fs.Gate.Set();
+        store.Flush();
+        Assert.Equal(4, new FileSaveStore(_folder.Path).Load<ProgressRecord>("player_campaign")!.Level);
+    }
+
+    [Fact]
+    public void Commits_reach_the_disk_in_the_order_they_were_made_and_dispose_drains_the_queue()
+    {
+        _fs.Gate.Reset();
+        var store = Open();
+        for (var n = 1; n <= 30; n++) store.Save("player_money", new OtherRecord { Coins = n });
+        store.Delete("player_campaign");
+        store.Save("player_campaign", new ProgressRecord { Level = 9 });
+        Assert.Equal(30, store.Load<OtherRecord>("player_money")!.Coins);
+
+        _fs.Gate.Set();
+        store.Dispose();
+
+        Assert.Equal(0, store.QueuedCommits);
+        var disk = new FileSaveStore(_folder.Path);
+        Assert.Equal(30, disk.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(9, disk.Load<ProgressRecord>("player_campaign")!.Level);
+        // The writes were in order: the backup holds the one before the last.
+        Assert.Contains("\"Coins\": 29", File.ReadAllText(Path.Combine(_folder.Path, "player_money.json.bak")));
+    }
+
+    [Fact]
+    public void A_refused_write_is_reported_once_never_thrown_and_the_recovery_is_reported_when_a_later_commit_lands()
+    {
+        using var store = Open();
+        var failures = new List<string>();
+        var recoveries = 0;
+        store.WriteFailed += failures.Add;
+        store.WriteRecovered += () => recoveries++;
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "player_money.json"));
+
+        store.Save("player_money", new OtherRecord { Coins = 1 });
+        store.Save("player_money", new OtherRecord { Coins = 2 });
+        store.Flush();
+
+        Assert.Single(failures);
+        Assert.Contains("player_money", failures[0]);
+        Assert.Equal(2, store.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(0, recoveries);
+
+        Directory.Delete(Path.Combine(_folder.Path, "player_money.json"));
+        store.Save("player_campaign", new ProgressRecord { Level = 3 });
+        store.Flush();
+
+        Assert.Equal(1, recoveries);
+        Assert.Equal(2, new FileSaveStore(_folder.Path).Load<OtherRecord>("player_money")!.Coins);
+    }
+
+    /// <summary>The real disk; writes wait while the gate is shut.</summary>
+    private sealed class GatedFileSystem : ISaveFileSystem
+    {
+        public ManualResetEventSlim Gate { get; } = new(true);
+
+        public bool FileExists(string path) => File.Exists(path);
+        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+        public void WriteAllBytesFlushed(string path, byte[] bytes)
+        {
+            Gate.Wait(TimeSpan.FromSeconds(30));
+            PhysicalSaveFileSystem.Instance.WriteAllBytesFlushed(path, bytes);
+        }
+
+        public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+        public void Delete(string path) => File.Delete(path);
+        public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+        public void FlushFolder(string path) => PhysicalSaveFileSystem.Instance.FlushFolder(path);
+    }
+}
