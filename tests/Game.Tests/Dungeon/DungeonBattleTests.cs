@@ -108,6 +108,7 @@ public sealed class DungeonBattleTests : DungeonBattleFixture
         Assert.Equal(new[] { "gold 1", "gold 3", "gold 6", "gold 56", "gold 106" }, Heard);
         Assert.Equal(stats.currentStats.GetStat(StatType.health), stats.CurrentHealth);
         Assert.True(stats.CurrentHealth.IsGreaterThanZero());
-        Assert.Equal(scale * BossGoldStatBridge.MAX_SCALE, boss.Transform.LocalScale.X, 3);
+        // Three drawn sizes larger at the highest level: the body is shown UNIT_VIEW_SCALE times its drawn size.
+        Assert.Equal(scale * (1 + (BossGoldStatBridge.MAX_SCALE - 1) / ManagerModeBase.UNIT_VIEW_SCALE), boss.Transform.LocalScale.X, 3);
     }
 }

@@ -11,12 +11,12 @@ namespace Campaign;
 /// The stats part of the gold boss: it starts each life at level 1 and climbs one level on a hit
 /// that takes its cumulative damage past the current level's threshold of the dungeon
 /// configuration, up to the table's highest level. Each level loads that level's stats (full
-/// health, attack, walking speed) and grows the body, to 4 times its first size at the highest
-/// level. Hears the taken-damage event of the body's damage part; publishes nothing of its own.
+/// health, attack, walking speed) and grows the body by up to three times its drawn size at the
+/// highest level. Hears the taken-damage event of the body's damage part; publishes nothing of its own.
 /// </summary>
 public sealed class BossGoldStatBridge : CharacterStatsBridge
 {
-    /// <summary>Scale at the highest level, relative to the first.</summary>
+    /// <summary>Scale at the highest level, relative to the body drawn at its own size.</summary>
     public const int MAX_SCALE = 4;
 
     /// <summary>Seconds of the growth tween.</summary>
@@ -77,12 +77,15 @@ public sealed class BossGoldStatBridge : CharacterStatsBridge
         _maxLevel = Math.Max(1, _dungeonConfigData?.GetBossGoldMaxLevel() ?? 1);
     }
 
-    // Scale 3 / max × level + 1 of the body's first size (the battle may show bodies larger than drawn).
+    // The table's scale is 3 / max × level + 1 of a body drawn at its own size, so the highest
+    // level adds three drawn sizes. The battles show bodies UNIT_VIEW_SCALE times larger than
+    // drawn; the boss grows by the same three drawn sizes (twice its first shown size at the
+    // highest level), which keeps the board in view.
     private void LoadScale()
     {
         var t = characterBridge.Transform;
         _firstScale ??= t.LocalScale;
-        var s = 3f / _maxLevel * _currentLevel + 1f;
+        var s = 1f + 3f / _maxLevel * _currentLevel / Gameplay.ManagerModeBase.UNIT_VIEW_SCALE;
         var first = _firstScale.Value;
         t.KillTweens();
         t.TweenScale(new Vector3(first.X * s, first.Y * s, first.Z), SCALE_TIME);

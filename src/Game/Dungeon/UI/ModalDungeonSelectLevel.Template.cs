@@ -26,7 +26,7 @@ public sealed partial class ModalDungeonSelectLevel
         modal.previousLevelBtn = IconButton(panel, "PreviousLevelButton", "arrow_left", new Vector2(-340, 250), new Vector2(0.5f, 0.5f), 130);
         modal.nextLevelBtn = IconButton(panel, "NextLevelButton", "arrow_right", new Vector2(340, 250), new Vector2(0.5f, 0.5f), 130);
 
-        UiFactory.Label(panel, "RewardCaption", LocalizeService.GetLocalizedString("rewards"), 46, new Vector2(600, 70), new Vector2(0, 120), UiFactory.DarkText);
+        UiFactory.Label(panel, "RewardCaption", LocalizeService.GetLocalizedString("rewards"), 46, new Vector2(600, 70), new Vector2(0, 120));
         var cell = ItemRewardTemplates.BuildCell(240);
         cell.Transform.SetParent(panel, false);
         ((MergeBattle.Engine.UI.RectTransform)cell.Transform).AnchoredPosition = new Vector2(0, -40);

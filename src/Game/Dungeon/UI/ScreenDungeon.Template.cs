@@ -14,7 +14,7 @@ namespace Dungeon;
 
 public sealed partial class ScreenDungeon
 {
-    private static readonly Vector2 CardSize = new(960, 540);
+    private static readonly Vector2 CardSize = new(960, 520);
 
     /// <summary>
     /// Builds the template "screen_dungeons": a dim cover over the board, the title with the time
@@ -27,16 +27,16 @@ public sealed partial class ScreenDungeon
         var cover = UiFactory.Fill(root, "Cover", Color.FromBytes(24, 30, 44, 235), raycast: true);
         cover.RaycastTarget = true;
 
-        var header = Panel(root, "Header", new Vector2(760, 230), new Vector2(0, -190), Top);
-        UiFactory.Label(header, "TitleText", LocalizeService.GetLocalizedString("menu_dungeon"), 76, new Vector2(700, 100), new Vector2(0, 50));
-        UiFactory.Image(header, "Timer", "timer", new Vector2(64, 64), new Vector2(-250, -55));
-        UiFactory.Label(header, "RefillText", LocalizeService.GetLocalizedString("dungeon_keys_refill"), 38, new Vector2(300, 70), new Vector2(-60, -55));
+        var header = Panel(root, "Header", new Vector2(760, 200), new Vector2(0, -150), Top);
+        UiFactory.Label(header, "TitleText", LocalizeService.GetLocalizedString("menu_dungeon"), 76, new Vector2(700, 100), new Vector2(0, 40));
+        UiFactory.Image(header, "Timer", "timer", new Vector2(64, 64), new Vector2(-250, -50));
+        UiFactory.Label(header, "RefillText", LocalizeService.GetLocalizedString("dungeon_keys_refill"), 38, new Vector2(300, 70), new Vector2(-60, -50));
         var timer = header.SceneObject.AddComponent<TimeRemainUI>();
-        timer.timeRemain = UiFactory.Label(header, "TimeText", "00:00:00", 42, new Vector2(240, 70), new Vector2(200, -55));
+        timer.timeRemain = UiFactory.Label(header, "TimeText", "00:00:00", 42, new Vector2(240, 70), new Vector2(200, -50));
         screen.timeRemainUI = timer;
 
-        screen.dungeonElements.Add(BuildCard(root, DungeonType.dungeon_gold, FeatureType.dungeon_gold, new Vector2(0, 330)));
-        screen.dungeonElements.Add(BuildCard(root, DungeonType.dungeon_gem, FeatureType.dungeon_gem, new Vector2(0, -270)));
+        screen.dungeonElements.Add(BuildCard(root, DungeonType.dungeon_gold, FeatureType.dungeon_gold, new Vector2(0, 300)));
+        screen.dungeonElements.Add(BuildCard(root, DungeonType.dungeon_gem, FeatureType.dungeon_gem, new Vector2(0, -290)));
         screen.tutorialHand = TutorialHand.Build(root, "TutorialHand", 150);
         return root.SceneObject;
     }
@@ -49,16 +49,16 @@ public sealed partial class ScreenDungeon
         var element = card.SceneObject.AddComponent<DungeonElement>();
         element.dungeonType = type;
 
-        UiFactory.Image(card, "Header", "panel_header", new Vector2(620, 110), new Vector2(0, 230));
-        UiFactory.Label(card, "NameText", LocalizeService.GetLocalizedString(type.ToString()), 58, new Vector2(600, 100), new Vector2(0, 230));
+        UiFactory.Image(card, "Header", "panel_header", new Vector2(620, 100), new Vector2(0, 215));
+        UiFactory.Label(card, "NameText", LocalizeService.GetLocalizedString(type.ToString()), 58, new Vector2(600, 90), new Vector2(0, 215));
         var picture = type == DungeonType.dungeon_gold
-            ? UiFactory.Image(card, "Picture", "gold_boss", new Vector2(300, 300), new Vector2(-270, 20), ArtNames.CharacterAtlas)
-            : UiFactory.Image(card, "Picture", "gem", new Vector2(240, 240), new Vector2(-270, 20));
+            ? UiFactory.Image(card, "Picture", "gold_boss", new Vector2(280, 280), new Vector2(-270, 10), ArtNames.CharacterAtlas)
+            : UiFactory.Image(card, "Picture", "gem", new Vector2(220, 220), new Vector2(-270, 10));
         picture.PreserveAspect = true;
-        var about = UiFactory.Label(card, "AboutText", LocalizeService.GetLocalizedString(type + "_description"), 38, new Vector2(520, 200), new Vector2(170, 60), UiFactory.DarkText);
+        var about = UiFactory.Label(card, "AboutText", LocalizeService.GetLocalizedString(type + "_description"), 38, new Vector2(520, 200), new Vector2(170, 50), UiFactory.LightText);
         about.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
-        var keys = Panel(card, "KeyRow", new Vector2(240, 100), new Vector2(-270, -190));
+        var keys = Panel(card, "KeyRow", new Vector2(240, 100), new Vector2(-270, -175));
         element.iconKey = UiFactory.Image(keys, "KeyIcon", DungeonConstant.KeyOf(type).ToString(), new Vector2(80, 80), new Vector2(-60, 0), ArtNames.MoneyAtlas);
         element.iconKey.PreserveAspect = true;
         element.keyRemain = UiFactory.Label(keys, "KeyRemainText", "0", 54, new Vector2(120, 90), new Vector2(50, 0));
