@@ -25,6 +25,12 @@ public static class Program
             ArtReport.Print();
             return;
         }
+        // "gold-run-allocations": what a gold run's steps allocate, by type (sampled).
+        if (args.Length > 0 && args[0] == "gold-run-allocations")
+        {
+            GoldDungeonBenchmarks.PrintAllocations(2000);
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
