@@ -39,8 +39,6 @@ public class GoldDungeonBenchmarks
             RenderingEnabled = false,
             Saves = new MergeBattle.Engine.Saving.InMemorySaveStore(),
         };
-        // As start-up does: coins and visuals reach the kept pool service directly.
-        Utils.ServiceLinks.PoolService = static () => Singletons.SingleBehaviour.Of<Pooling.PoolService>();
         CombatTemplates.Register(_host.Resources, drawArt: false);
         CampaignContent.RegisterAll(_host, drawArt: false);
         var campaign = PlayerService.CampaignService;

@@ -31,6 +31,12 @@ public static class Program
             GoldDungeonBenchmarks.PrintAllocations(2000);
             return;
         }
+        // "draw-report": draw commands and texture switches of a full campaign frame.
+        if (args.Length > 0 && args[0] == "draw-report")
+        {
+            CampaignDrawBenchmarks.Report();
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

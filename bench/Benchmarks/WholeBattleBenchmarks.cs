@@ -24,8 +24,6 @@ namespace MergeBattle.Benchmarks;
 [Config(typeof(StepColumnsConfig))]
 public class WholeBattleBenchmarks
 {
-    private static readonly int[] Mix = [1, 2, 3, 4, 5, 6];
-
     /// <summary>Longest battle played, in steps (90 s of game time).</summary>
     public const int MaxSteps = 4500;
 
@@ -40,25 +38,7 @@ public class WholeBattleBenchmarks
     [IterationSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        GameStatics.ResetAll();
-        CombatSound.Reset();
-        CombatSound.Enabled = false;
-        ManagerModeBase.instance = null;
-        GameRandom.Seed(2026);
-        _host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)))
-        {
-            RenderingEnabled = false,
-            Saves = new MergeBattle.Engine.Saving.InMemorySaveStore(),
-        };
-        _scene = new BattleStandInScene(_host);
-        for (var i = 0; i < N; i++)
-        {
-            var row = i % 10;
-            var column = i / 10;
-            _scene.Spawn(CharacterType.ally, Mix[i % Mix.Length], 1 + i % 3, -10f - column * 2.5f, row * 2f - 9f);
-            _scene.Spawn(CharacterType.enemy, Mix[(i + 3) % Mix.Length], 1 + i % 3, 10f + column * 2.5f, row * 2f - 9f);
-        }
+        (_host, _scene, _) = BenchBattlefield.Create(N, decideWhenSideEmpty: true);
         _scene.StartGame();
         GC.Collect();
         GC.WaitForPendingFinalizers();

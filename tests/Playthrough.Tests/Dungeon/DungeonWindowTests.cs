@@ -86,18 +86,5 @@ public sealed class DungeonWindowTests : IDisposable
         Shot(platform, tag, "gem_result.png");
     }
 
-    private void Shot(RaylibPlatform platform, string tag, string name)
-    {
-        var path = Path.Combine(_dir, tag + "_" + name);
-        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
-        var image = PngCodec.Load(path);
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var p = image.GetPixel(x, y);
-                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
-            }
-        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
-    }
+    private void Shot(RaylibPlatform platform, string tag, string name) => WindowTestSupport.Shot(platform, Path.Combine(_dir, tag + "_" + name));
 }

@@ -1,9 +1,9 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Tweening;
 using MergeBattle.Engine.UI;
 using MessagePubSub;
 using Resource;
 using TimeManager;
+using UI.Widgets;
 
 namespace Dungeon;
 
@@ -60,14 +60,5 @@ public sealed partial class ScreenGoldDungeon : DungeonBattleScreen
     }
 
     /// <summary>Shows the run's gold and pulses the label.</summary>
-    public void OnGoldDropChange(BigNumber total)
-    {
-        goldEarnTxt.Value = total.GetValueTextInNormal(false);
-        var t = goldEarnTxt.Transform;
-        t.KillTweens();
-        t.LocalScale = System.Numerics.Vector3.One;
-        var seq = Tween.Sequence(goldEarnTxt.SceneObject);
-        seq.Append(t.TweenScale(2f, 0.25f));
-        seq.Append(t.TweenScale(1f, 0.1f));
-    }
+    public void OnGoldDropChange(BigNumber total) => goldEarnTxt.ShowGoldAndPulse(total);
 }
