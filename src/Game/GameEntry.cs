@@ -90,6 +90,8 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Shop.ShopWindows.RegisterWindowTemplates(resources);
+        Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
         Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
