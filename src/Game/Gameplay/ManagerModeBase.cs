@@ -123,15 +123,8 @@ public abstract class ManagerModeBase : Behaviour
     /// <inheritdoc />
     protected override void OnStart() => OnOpenMode();
 
-    /// <summary>
-    /// Tears the battle down. Whatever the mode, its scene going lets the ad-saving modal open by
-    /// itself once more back at the campaign.
-    /// </summary>
-    protected override void OnDisabled()
-    {
-        Player.PlayerService.ForceAdSavingService.CanShowModal = true;
-        OnCloseMode();
-    }
+    /// <inheritdoc />
+    protected override void OnDisabled() => OnCloseMode();
 
     /// <inheritdoc />
     protected override void OnDestroyed()
@@ -213,11 +206,13 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>
     /// A death: the body leaves its registry and the counts are published. When a side is then
     /// empty the fight is decided (won while allies live) and the camera stops and shows the last
-    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision.
+    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision,
+    /// and a death after the decision plays no second close-up.
     /// </summary>
     protected void OnCharacterDie(int id)
     {
         if (IgnoresDeathsAfterDecision && IsFinishGame) return;
+        var decidedBefore = IsFinishGame;
         CharacterBridge? last = null;
         if (aliveAllies.Remove(id, out var ally))
         {
@@ -234,6 +229,8 @@ public abstract class ManagerModeBase : Behaviour
         if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
         if (aliveAllies.Count > 0) OnWin().Forget();
         else OnLose().Forget();
+        // A late death (the side emptied after the decision) does not replay the close-up.
+        if (decidedBefore) return;
         gameplayCameraControl.OnFinishGameplay();
         gameplayCameraControl.SlowMotionWhenFinishGame(last);
     }

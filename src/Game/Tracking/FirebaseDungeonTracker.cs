@@ -7,6 +7,6 @@ public static class FirebaseDungeonTracker
     public static void LogJoinDungeon() => FirebaseAdsTracker.Plain(FirebaseEventName.DUNGEON_JOIN);
 
     /// <summary>"dungeon_battle" with "mode" = the dungeon's name ("dungeon_gold" or "dungeon_gem").</summary>
-    public static void LogDungeonBattle(string dungeonType) =>
-        TrackingGate.Analytics(FirebaseEventName.DUNGEON_BATTLE, a => a.LogEvent(FirebaseEventName.DUNGEON_BATTLE, FirebaseParam.MODE, dungeonType));
+    public static void LogDungeonBattle(Dungeon.DungeonType dungeonType) =>
+        TrackingGate.Analytics(FirebaseEventName.DUNGEON_BATTLE, a => a.LogEvent(FirebaseEventName.DUNGEON_BATTLE, FirebaseParam.MODE, dungeonType.ToString()));
 }
