@@ -14,10 +14,12 @@ public sealed partial class ScreenCampaign
     /// </summary>
     public async Task<bool> CheckToShowForcePopups()
     {
-        // A modal still closing (the result modal as the campaign reopens) would take a pop-up
-        // pushed meanwhile down with it; offer one only once the layer is at rest.
-        await FrameTask.WaitUntil(() => MyUI.Runtime.Core.Modals.ModalContainer.Find(UIConstant.Modals) is not { IsInTransition: true });
-        if (!IsAlive) return false;
+        // One window at a time: a forced pop-up waits until no other modal is up or on its way
+        // (a purchase's rewards at start-up, a window the player opened), and none comes once
+        // the fight has started.
+        await FrameTask.WaitUntil(() => !IsAlive || MyUI.Runtime.Core.Modals.ModalContainer.Find(UIConstant.Modals) is not { } layer
+            || (!layer.IsInTransition && layer.Modals.Count == 0));
+        if (!IsAlive || _fought) return false;
         if (await TryShowDailyCheckin()) return true;
         if (await TryShowForceAdSaving()) return true;
         if (await TryShowRemoveAds24h()) return true;

@@ -26,6 +26,7 @@ public sealed class DailyCheckinService : PlayerServiceBase
     private static void ForgetCollection() => s_playerCollection = null;
 
     private readonly DailyCheckinData _dailyCheckinData;
+    private bool _shownThisRun;
 
     public DailyCheckinService()
     {
@@ -66,20 +67,24 @@ public sealed class DailyCheckinService : PlayerServiceBase
     /// <summary>The modal opened: it is not to open by itself again until a day opens.</summary>
     public void OpenPopupCheckin()
     {
+        _shownThisRun = true;
         Collection.ShowPopup = false;
         SavePlayerCollection();
     }
 
     /// <summary>
     /// Makes day <c>TotalDayCheckin</c> + 1 claimable when the record holds it and a new date has
-    /// begun since the last claim; raises <c>ShowPopup</c> again each time while it stays unclaimed.
+    /// begun since the last claim; raises <c>ShowPopup</c> again at each start while it stays
+    /// unclaimed, unless the modal was already shown in this run.
     /// </summary>
     public void CheckDayCanCheckin()
     {
         var next = Collection.TotalDayCheckin + 1;
         if (!Collection.PlayerDailyCheckin.ContainsKey(next) || !CanCheckin(Collection.LastTimeCheckin)) return;
         Collection.PlayerDailyCheckin[next] = CheckinStatus.CHECKIN;
-        Collection.ShowPopup = true;
+        // Each start offers the open day once: the start-up refresh comes after the campaign
+        // screen's first pop-up chain, which may already have shown it in this run.
+        if (!_shownThisRun) Collection.ShowPopup = true;
         Singleton.Of<NotificationService>().PushNotification(NotificationType.can_checkin);
         SavePlayerCollection();
     }
