@@ -48,7 +48,7 @@ public static class AppRunner
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform();
+            platform = options.WindowSize is { } size ? new RaylibPlatform(size.Width, size.Height) : new RaylibPlatform();
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
