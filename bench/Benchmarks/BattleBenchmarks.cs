@@ -18,8 +18,6 @@ namespace MergeBattle.Benchmarks;
 [MemoryDiagnoser]
 public class BattleBenchmarks
 {
-    private static readonly int[] Mix = [1, 2, 3, 4, 5, 6];
-
     private EngineHost _host = null!;
     private BattleStandInScene _scene = null!;
     private NormalBehaviour _searcher = null!;
@@ -32,27 +30,7 @@ public class BattleBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleEnabled = false;
-        GameStatics.ResetAll();
-        CombatSound.Reset();
-        CombatSound.Enabled = false;
-        ManagerModeBase.instance = null;
-        GameRandom.Seed(2026);
-        _host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)))
-        {
-            RenderingEnabled = false,
-            Saves = new MergeBattle.Engine.Saving.InMemorySaveStore(),
-        };
-        _scene = new BattleStandInScene(_host);
-        _scene.Manager.decideWhenSideEmpty = false;
-        var units = new List<CharacterBridge>();
-        for (var i = 0; i < N; i++)
-        {
-            var row = i % 10;
-            var column = i / 10;
-            units.Add(_scene.Spawn(CharacterType.ally, Mix[i % Mix.Length], 1 + i % 3, -10f - column * 2.5f, row * 2f - 9f));
-            units.Add(_scene.Spawn(CharacterType.enemy, Mix[(i + 3) % Mix.Length], 1 + i % 3, 10f + column * 2.5f, row * 2f - 9f));
-        }
+        (_host, _scene, var units) = BenchBattlefield.Create(N, decideWhenSideEmpty: false);
         // The first frame starts the bodies, which reloads their stats; raise health after it.
         _scene.StartGame();
         foreach (var unit in units) Toughen(unit);

@@ -11,6 +11,26 @@ public static class Program
     /// </summary>
     public static void Main(string[] args)
     {
+        // "battle-table [sizes...]": the whole-battle figures without BenchmarkDotNet's repetitions.
+        if (args.Length > 0 && args[0] == "battle-table")
+        {
+            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
+            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [10, 25, 50, 100, 200, 400]);
+            sampler?.Print();
+            return;
+        }
+        // "art-report": every texture the game's art is packed into, and the managed heap after drawing it.
+        if (args.Length > 0 && args[0] == "art-report")
+        {
+            ArtReport.Print();
+            return;
+        }
+        // "draw-report": draw commands and texture switches of a full campaign frame.
+        if (args.Length > 0 && args[0] == "draw-report")
+        {
+            CampaignDrawBenchmarks.Report();
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

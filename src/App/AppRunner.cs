@@ -48,6 +48,8 @@ public static class AppRunner
         RaylibPlatform platform;
         try
         {
+            // The art is drawn once for this one window: pages drop their CPU copies once uploaded.
+            MergeBattle.Engine.Rendering.Texture.ReleaseUploadedPixels = true;
             platform = options.WindowSize is { } size ? new RaylibPlatform(size.Width, size.Height) : new RaylibPlatform();
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)

@@ -10,9 +10,11 @@ using RlFilter = Raylib_cs.TextureFilter;
 namespace MergeBattle.Engine.Raylib;
 
 /// <summary>
-/// Replays the engine's draw list. The frame is drawn into an off-screen target the size of the
-/// game view in real window pixels (so text stays crisp), then copied into the letterboxed
-/// rectangle of the window. Textures are uploaded on first use and again when their image changes.
+/// Replays the engine's draw list straight into the letterboxed view rectangle of the window (the
+/// view is sized in real window pixels, so text stays crisp), after reordering it so commands of
+/// one texture run together wherever that leaves the picture unchanged. A screenshot draws the
+/// last frame once more into an off-screen target. Textures are uploaded on first use and again
+/// when their image changes; an atlas page that asks for it drops its pixels once uploaded.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -29,13 +31,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly RaylibFont _font;
     private readonly Dictionary<int, Uploaded> _textures = new();
     private readonly List<int> _dead = new();
-    private RenderTexture2D _target;
-    private bool _hasTarget;
+    private readonly DrawBatcher _batcher;
+    private DrawList? _last;
     private bool _hasFrame;
     private int _frames;
 
     /// <summary>Creates a renderer drawing text with <paramref name="font"/> (needs an open window).</summary>
-    public RaylibRenderer(RaylibFont font) => _font = font;
+    public RaylibRenderer(RaylibFont font)
+    {
+        _font = font;
+        _batcher = new DrawBatcher(font);
+    }
 
     /// <summary>How many textures are on the GPU.</summary>
     public int UploadedTextureCount => _textures.Count;
@@ -43,15 +49,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <inheritdoc />
     public void Render(DrawList list)
     {
-        var vw = Math.Max(list.ViewWidth, 1);
-        var vh = Math.Max(list.ViewHeight, 1);
-        EnsureTarget(vw, vh);
+        _last = list;
+        _batcher.Reorder(list);
+        var layout = ViewLayout.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        // The view is drawn straight into its letterboxed rectangle: view pixels are window
+        // pixels shifted by the bars, so one offset places every command.
+        var camera = new Raylib_cs.Camera2D(new Vector2(layout.X, layout.Y), Vector2.Zero, 0f, 1f);
+        Rl.BeginMode2D(camera);
+        Replay(list, layout.X, layout.Y, Math.Min(Math.Max(list.ViewWidth, 1), layout.Width), Math.Min(Math.Max(list.ViewHeight, 1), layout.Height));
+        Rl.EndMode2D();
+        Rl.EndDrawing();
+        _hasFrame = true;
 
-        Rl.BeginTextureMode(_target);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rl.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
-        Rl.ClearBackground(ToRl(list.ClearColor with { A = 1f }));
-        var clipping = false;
+        if (++_frames % SweepInterval == 0) FreeCollectedTextures();
+    }
+
+    /// <summary>Draws commands into whatever is bound, the view's top-left at (<paramref name="ox"/>, <paramref name="oy"/>) of it.</summary>
+    private void Replay(DrawList list, int ox, int oy, int vw, int vh)
+    {
+        // Nothing outside the view: the view's own rectangle is the outermost clip.
+        Rl.BeginScissorMode(ox, oy, vw, vh);
+        Rl.DrawRectangle(0, 0, vw, vh, ToRl(list.ClearColor with { A = 1f }));
         foreach (ref readonly var c in list.Items)
         {
             switch (c.Kind)
@@ -68,37 +88,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     var y0 = Math.Clamp((int)MathF.Floor(c.Dest.Y), 0, vh);
                     var x1 = Math.Clamp((int)MathF.Ceiling(c.Dest.XMax), x0, vw);
                     var y1 = Math.Clamp((int)MathF.Ceiling(c.Dest.YMax), y0, vh);
-                    // Inside the target the scissor is in view pixels; the letterbox offset applies only on the final copy.
-                    Rl.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-                    clipping = true;
+                    // Scissors are in pixels of what is bound, not moved by the camera.
+                    Rl.BeginScissorMode(ox + x0, oy + y0, x1 - x0, y1 - y0);
                     break;
                 case DrawKind.ClearScissor:
-                    if (clipping) Rl.EndScissorMode();
-                    clipping = false;
+                    Rl.BeginScissorMode(ox, oy, vw, vh);
                     break;
             }
         }
-        if (clipping) Rl.EndScissorMode();
-        Rl.EndBlendMode();
-        Rl.EndTextureMode();
-
-        var layout = ViewLayout.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        Rl.BeginDrawing();
-        Rl.ClearBackground(RlColor.Black);
-        // Render targets are stored bottom-up, hence the negative source height.
-        Rl.DrawTexturePro(_target.Texture, new Rectangle(0, 0, vw, -vh),
-            new Rectangle(layout.X, layout.Y, layout.Width, layout.Height), Vector2.Zero, 0, RlColor.White);
-        Rl.EndDrawing();
-        _hasFrame = true;
-
-        if (++_frames % SweepInterval == 0) FreeCollectedTextures();
+        Rl.EndScissorMode();
     }
 
     /// <inheritdoc />
     public bool SaveScreenshot(string path)
     {
-        if (!_hasFrame) return false;
-        var shot = Rl.LoadImageFromTexture(_target.Texture);
+        if (!_hasFrame || _last is null) return false;
+        // The window is drawn directly; a screenshot draws the last frame's list once more into
+        // an off-screen view of its own and reads that back.
+        var vw = Math.Max(_last.ViewWidth, 1);
+        var vh = Math.Max(_last.ViewHeight, 1);
+        var target = Rl.LoadRenderTexture(vw, vh);
+        Rl.BeginTextureMode(target);
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rl.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        Replay(_last, 0, 0, vw, vh);
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+        var shot = Rl.LoadImageFromTexture(target.Texture);
+        Rl.UnloadRenderTexture(target);
         try
         {
             if (shot.Data == null || shot.Format != PixelFormat.UncompressedR8G8B8A8)
@@ -132,8 +149,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var u in _textures.Values) Rl.UnloadTexture(u.Gpu);
         _textures.Clear();
-        if (_hasTarget) Rl.UnloadRenderTexture(_target);
-        _hasTarget = false;
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -144,13 +159,22 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // The library places the rotation origin at the destination's x/y.
         var dest = new Rectangle(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, w, h);
         var tint = ToRl(c.Tint);
-        if (c.Texture is null)
-        {
-            Rl.DrawRectanglePro(dest, c.Origin, c.Rotation, tint);
-            return;
-        }
-        var gpu = Upload(c.Texture);
+        var texture = c.Texture;
         var s = c.Source;
+        if (texture is null)
+        {
+            // Solid fills come from the white sprite on the art's page when there is one.
+            var white = SolidFill.Sprite;
+            if (white is null)
+            {
+                Rl.DrawRectanglePro(dest, c.Origin, c.Rotation, tint);
+                return;
+            }
+            texture = white.Texture;
+            var r = white.Region;
+            s = new Rect(r.X + 1, r.Y + 1, Math.Max(r.Width - 2, 1), Math.Max(r.Height - 2, 1));
+        }
+        var gpu = Upload(texture);
         var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
         Rl.DrawTexturePro(gpu, source, dest, c.Origin, c.Rotation, tint);
     }
@@ -160,7 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var image = texture.Image;
         if (_textures.TryGetValue(texture.Id, out var u))
         {
-            if (u.Version != image.Version)
+            if (u.Version != image.Version && !image.IsReleased)
             {
                 fixed (byte* p = image.Pixels) Rl.UpdateTexture(u.Gpu, p);
                 u.Version = image.Version;
@@ -176,6 +200,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.SetTextureFilter(gpu, texture.Filter == Rendering.TextureFilter.Point ? RlFilter.Point : RlFilter.Bilinear);
         Rl.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[texture.Id] = new Uploaded(gpu, image.Version, new WeakReference<EngineTexture>(texture));
+        // Art drawn once lives on the GPU from here on; its CPU copy is only memory.
+        if (texture.ReleasePixelsOnUpload && EngineTexture.ReleaseUploadedPixels) image.ReleasePixels();
         return gpu;
     }
 
@@ -189,16 +215,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             _textures.Remove(id);
         }
         _dead.Clear();
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return;
-        if (_hasTarget) Rl.UnloadRenderTexture(_target);
-        _target = Rl.LoadRenderTexture(width, height);
-        // Drawn 1:1 into the window; smooth only matters during the frame a resize lands in.
-        Rl.SetTextureFilter(_target.Texture, RlFilter.Bilinear);
-        _hasTarget = true;
     }
 
     private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

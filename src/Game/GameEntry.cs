@@ -82,6 +82,7 @@ public static class GameEntry
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
+        Arena.ArenaContent.RegisterAll(host);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -92,6 +93,7 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Arena.ArenaContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public abstract class Behaviour : Component
     internal bool StartCalled;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    internal int EnabledInPass = -1;
 
     /// <summary>Disabled behaviours get no steps or frames; toggling runs OnEnabled/OnDisabled.</summary>
     public bool Enabled

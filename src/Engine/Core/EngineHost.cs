@@ -29,6 +29,7 @@ public sealed class EngineHost : IDisposable
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<IRenderPass> _passes = new();
     private bool _behavioursDirty = true;
+    private int _behaviourPass;
     private bool _passesSorted;
     private double _physicsAccumulator;
 
@@ -56,8 +57,21 @@ public sealed class EngineHost : IDisposable
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
     }
 
-    /// <summary>The running host, or null.</summary>
-    public static EngineHost? Current { get; private set; }
+    // The game's loop runs on one thread; test cases that run side by side each drive their own
+    // host on their own thread. Other threads (a callback posted from the thread pool) see the
+    // host made or stepped last anywhere.
+    [ThreadStatic] private static EngineHost? _current;
+    private static volatile EngineHost? _latest;
+
+    /// <summary>
+    /// The host this thread runs (made or stepped on it last); on a thread that runs none, the
+    /// host made or stepped last; null when there is none.
+    /// </summary>
+    public static EngineHost? Current
+    {
+        get => _current ?? _latest;
+        private set => _current = _latest = value;
+    }
 
     /// <summary>The backend.</summary>
     public IPlatform Platform { get; }
@@ -211,7 +225,8 @@ public sealed class EngineHost : IDisposable
     {
         // Every save made in the run reaches the disk before the host goes.
         (Saves as IDisposable)?.Dispose();
-        if (Current == this) Current = null;
+        if (_current == this) _current = null;
+        if (_latest == this) _latest = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);
     }
 
@@ -226,6 +241,9 @@ public sealed class EngineHost : IDisposable
     internal void QueueStart(Behaviour b) => _startQueue.Add(b);
 
     internal void BehavioursChanged() => _behavioursDirty = true;
+
+    /// <summary>The behaviour pass running now, or the last one between passes.</summary>
+    internal int BehaviourPass => _behaviourPass;
 
     private void RunStarts()
     {
@@ -252,6 +270,7 @@ public sealed class EngineHost : IDisposable
     private void PhysicsStep()
     {
         Clock.InPhysicsStep = true;
+        Clock.PhysicsStepCount++;
         try
         {
             ForEachBehaviour(static b => b.OnPhysicsStep());
@@ -264,15 +283,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    // The list holds the behaviours of inactive objects too, so pooled objects taken and returned
+    // change nothing in it; only a new, destroyed or moved object rebuilds it. A behaviour enabled
+    // during a pass waits for the next one, as if the list had been taken when the pass began.
     private void ForEachBehaviour(Action<Behaviour> hook)
     {
         RefreshBehaviourList();
+        var pass = ++_behaviourPass;
         var list = _behaviours;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.StartCalled || !b.EnabledCalled || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (!b.StartCalled || !b.EnabledCalled || b.EnabledInPass == pass || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
             try { hook(b); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
         }
@@ -283,7 +306,7 @@ public sealed class EngineHost : IDisposable
         if (!_behavioursDirty) return;
         _behavioursDirty = false;
         _behaviours.Clear();
-        // Index loops: this runs after every activation change (pooled objects), so no enumerators.
+        // Index loops: no enumerators. Inactive objects are listed as well (see ForEachBehaviour).
         Collect(Scenes.ActiveScene);
         Collect(Scenes.KeptScene);
     }
@@ -297,7 +320,6 @@ public sealed class EngineHost : IDisposable
     private void Collect(Transform t)
     {
         var obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b) _behaviours.Add(b);

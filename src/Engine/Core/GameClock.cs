@@ -20,6 +20,8 @@ public sealed class GameClock
     public double UnscaledTime { get; private set; }
     /// <summary>Frames begun so far.</summary>
     public int FrameCount { get; private set; }
+    /// <summary>Physics steps begun so far; work cached for one step compares it.</summary>
+    public long PhysicsStepCount { get; internal set; }
     /// <summary>True while behaviours run their physics step.</summary>
     public bool InPhysicsStep { get; internal set; }
     /// <summary>The wall clock.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MergeBattle.Engine;
 
 /// <summary>
@@ -35,7 +37,7 @@ public sealed class SceneObject
     /// <summary>Drawing / physics layer number, copied to children made by templates.</summary>
     public int Layer { get; set; }
 
-    /// <summary>The transform (a <see cref="RectTransform"/> for UI objects).</summary>
+    /// <summary>The transform (a <see cref="UI.RectTransform"/> for UI objects).</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object lives in.</summary>
@@ -239,8 +241,8 @@ public sealed class SceneObject
     {
         var now = _activeSelf && (Transform.Parent?.SceneObject._activeInHierarchy ?? true);
         if (now == before && now == _activeInHierarchy) return;
+        // The host lists inactive objects too: an activation changes nothing in its list.
         SetHierarchyActive(now);
-        EngineHost.Current?.BehavioursChanged();
     }
 
     private void SetHierarchyActive(bool parentActive)
@@ -248,23 +250,45 @@ public sealed class SceneObject
         var now = _activeSelf && parentActive;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now)
+        // Hooks may add or remove components and children: walk rented copies (pooled objects
+        // come and go every step of a battle, so no new arrays).
+        var componentCount = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(componentCount);
+        _components.CopyTo(components);
+        try
         {
-            foreach (var c in _components.ToArray())
-                if (c is Behaviour b && !c.IsDestroyed && _activeInHierarchy) Activate(b);
-        }
-        else
-        {
-            foreach (var c in _components.ToArray())
-                if (c is Behaviour b && b.EnabledCalled)
+            for (var i = 0; i < componentCount; i++)
+            {
+                var c = components[i];
+                if (now)
+                {
+                    if (c is Behaviour b && !c.IsDestroyed && _activeInHierarchy) Activate(b);
+                }
+                else if (c is Behaviour b && b.EnabledCalled)
                 {
                     b.EnabledCalled = false;
                     SafeCall(b, b.OnDisabled);
                     EngineHost.Current?.Coroutines.StopAll(b);
                 }
+            }
         }
-        foreach (var child in Transform.Children.ToArray())
-            child.SceneObject.SetHierarchyActive(_activeInHierarchy);
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Transform.Children;
+        var childCount = children.Count;
+        if (childCount == 0) return;
+        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) copy[i] = children[i];
+        try
+        {
+            for (var i = 0; i < childCount; i++) copy[i].SceneObject.SetHierarchyActive(_activeInHierarchy);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+        }
     }
 
     [ThreadStatic] private static int _buildDepth;
@@ -328,6 +352,7 @@ public sealed class SceneObject
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
+            b.EnabledInPass = EngineHost.Current?.BehaviourPass ?? -1;
             SafeCall(b, b.OnEnabled);
             if (!b.StartCalled && !b.StartQueued)
             {

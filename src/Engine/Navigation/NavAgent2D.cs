@@ -21,7 +21,7 @@ public sealed class NavAgent2D : Behaviour
     /// <summary>True when a destination is set (until <see cref="Stop"/>).</summary>
     public bool HasPath { get; private set; }
 
-    /// <summary>True after <see cref="Stop"/> until the next <see cref="SetDestination"/>.</summary>
+    /// <summary>True after <see cref="Stop"/> until the next <see cref="SetDestination(System.Numerics.Vector2)"/>.</summary>
     public bool IsStopped { get; private set; } = true;
 
     /// <summary>The destination last set (meaningful while <see cref="HasPath"/>).</summary>

@@ -62,63 +62,79 @@ public sealed class AtlasBuilder
     }
 
     /// <summary>Packs everything added so far into textures and returns the atlas.</summary>
-    public SpriteAtlas Build(TextureFilter filter = TextureFilter.Bilinear)
+    public SpriteAtlas Build(TextureFilter filter = TextureFilter.Bilinear) => BuildTogether([this], Tag, filter)[Tag];
+
+    /// <summary>
+    /// Packs the images of several atlases into one shared set of pages (named after
+    /// <paramref name="pagesName"/>), so sprites of different atlases drawn one after the other
+    /// share a texture. Each atlas keeps its own tag and names; separate images still get a
+    /// texture each. Pages are as wide as the largest texture side of the first builder allows
+    /// at most, and only as tall as their content.
+    /// </summary>
+    public static IReadOnlyDictionary<string, SpriteAtlas> BuildTogether(IReadOnlyList<AtlasBuilder> builders, string pagesName, TextureFilter filter = TextureFilter.Bilinear)
     {
-        var atlas = new SpriteAtlas(Tag);
-        var packed = _entries.Where(e => !e.Separate)
-            .OrderByDescending(e => e.Image.Height).ThenByDescending(e => e.Image.Width).ThenBy(e => e.Name, StringComparer.Ordinal)
+        ArgumentNullException.ThrowIfNull(builders);
+        if (builders.Count == 0) return new Dictionary<string, SpriteAtlas>();
+        var padding = builders.Max(b => b.Padding);
+        var maxSize = builders.Min(b => b.MaxTextureSize);
+        var atlases = builders.ToDictionary(b => b.Tag, b => new SpriteAtlas(b.Tag), StringComparer.Ordinal);
+        var packed = builders.SelectMany((b, order) => b._entries.Where(e => !e.Separate).Select(e => (Atlas: atlases[b.Tag], Entry: e, Order: order)))
+            .OrderByDescending(p => p.Entry.Image.Height).ThenByDescending(p => p.Entry.Image.Width)
+            .ThenBy(p => p.Order).ThenBy(p => p.Entry.Name, StringComparer.Ordinal)
             .ToList();
         var page = 0;
         var start = 0;
         while (start < packed.Count)
         {
-            var width = ChooseWidth(packed, start);
-            var places = new List<(Entry Entry, int X, int Y)>();
+            var width = ChooseWidth(packed.Select(p => p.Entry).ToList(), start, padding, maxSize);
+            var places = new List<(SpriteAtlas Atlas, Entry Entry, int X, int Y)>();
             int x = 0, y = 0, shelf = 0, i = start;
             for (; i < packed.Count; i++)
             {
-                var e = packed[i];
-                var w = e.Image.Width + Padding * 2;
-                var h = e.Image.Height + Padding * 2;
+                var e = packed[i].Entry;
+                var w = e.Image.Width + padding * 2;
+                var h = e.Image.Height + padding * 2;
                 if (x + w > width) { y += shelf; x = 0; shelf = 0; }
-                if (y + h > MaxTextureSize) break;
-                places.Add((e, x + Padding, y + Padding));
+                if (y + h > maxSize) break;
+                places.Add((packed[i].Atlas, e, x + padding, y + padding));
                 x += w;
                 shelf = Math.Max(shelf, h);
             }
-            var height = NextPowerOfTwo(y + shelf);
+            // As tall as the content (rounded to 4 rows): no empty power-of-two half to upload.
+            var height = Math.Min(maxSize, (y + shelf + 3) / 4 * 4);
             var image = new RgbaImage(width, height);
-            var texture = new Texture($"{Tag}#{page}", image, filter);
-            foreach (var (e, px, py) in places)
+            var texture = new Texture($"{pagesName}#{page}", image, filter) { ReleasePixelsOnUpload = true };
+            foreach (var (atlas, e, px, py) in places)
             {
-                Blit(e.Image, image, px, py, Math.Min(1, Padding));
+                Blit(e.Image, image, px, py, Math.Min(1, padding));
                 atlas.Add(new Sprite(e.Name, texture, new Rect(px, py, e.Image.Width, e.Image.Height), e.Pivot, e.Border, e.PixelsPerUnit));
             }
             image.MarkChanged();
             page++;
             start = i;
         }
-        foreach (var e in _entries.Where(e => e.Separate))
-        {
-            var texture = new Texture($"{Tag}/{e.Name}", e.Image, filter) { Repeat = e.Repeat };
-            atlas.Add(new Sprite(e.Name, texture, new Rect(0, 0, e.Image.Width, e.Image.Height), e.Pivot, default, e.PixelsPerUnit));
-        }
-        return atlas;
+        foreach (var b in builders)
+            foreach (var e in b._entries.Where(e => e.Separate))
+            {
+                var texture = new Texture($"{b.Tag}/{e.Name}", e.Image, filter) { Repeat = e.Repeat, ReleasePixelsOnUpload = true };
+                atlases[b.Tag].Add(new Sprite(e.Name, texture, new Rect(0, 0, e.Image.Width, e.Image.Height), e.Pivot, default, e.PixelsPerUnit));
+            }
+        return atlases;
     }
 
     // Picks the power-of-two width that packs the remaining images into the smallest square-ish area.
-    private int ChooseWidth(List<Entry> sorted, int start)
+    private static int ChooseWidth(List<Entry> sorted, int start, int padding, int maxTextureSize)
     {
         var widest = 0;
         long area = 0;
         for (var i = start; i < sorted.Count; i++)
         {
-            var w = sorted[i].Image.Width + Padding * 2;
+            var w = sorted[i].Image.Width + padding * 2;
             widest = Math.Max(widest, w);
-            area += (long)w * (sorted[i].Image.Height + Padding * 2);
+            area += (long)w * (sorted[i].Image.Height + padding * 2);
         }
         var side = NextPowerOfTwo((int)Math.Ceiling(Math.Sqrt(area)));
-        return Math.Min(MaxTextureSize, Math.Max(side, NextPowerOfTwo(widest)));
+        return Math.Min(maxTextureSize, Math.Max(side, NextPowerOfTwo(widest)));
     }
 
     private static int NextPowerOfTwo(int v)

@@ -20,14 +20,16 @@ public sealed class RgbaImage
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
     /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
+    /// <summary>True once the pixels were dropped (they live on the GPU only); reads then see transparent.</summary>
+    public bool IsReleased { get; private set; }
     /// <summary>Rises whenever the pixels change through this class or <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
 
     /// <summary>Reads one pixel; outside the image reads transparent.</summary>
     public Rgba32 GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return default;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || IsReleased) return default;
         var i = (y * Width + x) * 4;
         return new Rgba32(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
@@ -35,10 +37,17 @@ public sealed class RgbaImage
     /// <summary>Writes one pixel; outside the image is ignored.</summary>
     public void SetPixel(int x, int y, Rgba32 c)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || IsReleased) return;
         var i = (y * Width + x) * 4;
         Pixels[i] = c.R; Pixels[i + 1] = c.G; Pixels[i + 2] = c.B; Pixels[i + 3] = c.A;
         Version++;
+    }
+
+    /// <summary>Drops the pixels to free their memory; the size stays.</summary>
+    public void ReleasePixels()
+    {
+        Pixels = [];
+        IsReleased = true;
     }
 
     /// <summary>Call after writing <see cref="Pixels"/> directly.</summary>

@@ -17,6 +17,10 @@ public static class SortingLayers
         Version++;
     }
 
+    /// <summary>Back to "Default" alone, as at launch before the game sets its layers.</summary>
+    [ResetStatics]
+    public static void Reset() => Set(Array.Empty<string>());
+
     /// <summary>Every layer name in order.</summary>
     public static IReadOnlyList<string> All => Names;
 

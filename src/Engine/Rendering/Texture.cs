@@ -29,6 +29,13 @@ public sealed class Texture
     public int Width => Image.Width;
     /// <summary>Pixel height.</summary>
     public int Height => Image.Height;
+    /// <summary>
+    /// When true the backend may drop the CPU copy of the pixels once they are on the GPU (art
+    /// drawn once at start-up), if <see cref="ReleaseUploadedPixels"/> is on.
+    /// </summary>
+    public bool ReleasePixelsOnUpload { get; init; }
+    /// <summary>Process-wide: the game's window turns it on; tests that open several windows over the same art leave it off.</summary>
+    public static bool ReleaseUploadedPixels { get; set; }
     /// <summary>When true the texture repeats outside 0..1 texture coordinates (scrolling backgrounds).</summary>
     public bool Repeat { get; init; }
 }

@@ -3,7 +3,7 @@ namespace MergeBattle.Engine.Tweening;
 /// <summary>
 /// Tweens and callbacks laid out on one timeline and played as a single tween. Build it before it
 /// starts (at the next tween update): <see cref="Append"/> places after everything so far,
-/// <see cref="Join"/> alongside the last appended item, <see cref="Insert"/> at a time. Tweens
+/// <see cref="Join"/> alongside the last appended item, <see cref="Insert(float, TweenHandle)"/> at a time. Tweens
 /// placed in a sequence leave the runner and are driven by the sequence only; set their delay and
 /// loops before placing them (an inner sequence is built first), since their length is read then.
 /// Sequences are linear unless given an ease; callbacks run on forward play only.

@@ -24,6 +24,7 @@ public static class SpriteAtlasManager
     /// Forgets every delivered atlas, pending request and handler. Each new host does this, so
     /// handlers of objects from an earlier run never load atlases into a new one.
     /// </summary>
+    [ResetStatics]
     public static void Reset()
     {
         AtlasRequested = null;

@@ -104,6 +104,7 @@ public static class ArtNames
         "menu_bar", "menu_button_selected",
         "gear", "boss_skull", "crown_one", "crown_two", "crown_three", "crown_four", "coin", "gem", "chest",
         "arrow_up", "arrow_down", "arrow_left", "arrow_right", "arrow_increase", "plus", "timer",
+        "arena_node_default", "arena_node_doing", "arena_node_doing_gold", "arena_node_pass",
     ];
 
     /// <summary>The ui sprites drawn for nine-slice stretching (they carry borders).</summary>

@@ -14,6 +14,10 @@ namespace MergeBattle.Game.Art;
 public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> Atlases = new(StringComparer.Ordinal);
+    private static int _rounds;
+
+    /// <summary>Largest side of an art page: one every desktop GPU with OpenGL 3.3 takes.</summary>
+    public const int PageSize = 4096;
 
     /// <summary>Every atlas tag this class draws.</summary>
     public static IReadOnlyList<string> Tags { get; } =
@@ -33,6 +37,7 @@ public static class GameArt
         PaintTogether(Tags.Where(t => t != ArtNames.CharacterAtlas));
         PaintTogether([ArtNames.CharacterAtlas]);
         foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
+        SolidFill.Sprite = Get(ArtNames.UiAtlas).GetSprite(UiArt.SolidFillSprite);
         Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
     }
 
@@ -60,11 +65,11 @@ public static class GameArt
         var sheets = tags.Where(t => !Atlases.ContainsKey(t)).Select(Describe).ToList();
         var jobs = sheets.SelectMany(s => s.Jobs()).OrderByDescending(j => j.Cost).ToList();
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(jobs, loadBalance: true), j => j.Run());
-        foreach (var sheet in sheets)
-        {
-            var atlas = sheet.Pack();
-            Atlases.TryAdd(sheet.Tag, new Lazy<SpriteAtlas>(atlas));
-        }
+        // One shared set of pages for every sheet of the round: a frame drawing sprites of
+        // several atlases one after the other keeps to one texture.
+        if (sheets.Count == 0) return;
+        var packed = AtlasBuilder.BuildTogether(sheets.Select(s => s.ToBuilder()).ToList(), "art" + Interlocked.Increment(ref _rounds));
+        foreach (var sheet in sheets) Atlases.TryAdd(sheet.Tag, new Lazy<SpriteAtlas>(packed[sheet.Tag]));
     }
 
     private static SpriteAtlas Draw(string tag) => Describe(tag).Build();

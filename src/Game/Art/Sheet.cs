@@ -67,16 +67,19 @@ internal sealed class Sheet(string tag)
         }
     }
 
-    public SpriteAtlas Pack()
+    public SpriteAtlas Pack() => ToBuilder().Build();
+
+    /// <summary>The painted pictures, ready to pack (alone or with other sheets' into shared pages).</summary>
+    public AtlasBuilder ToBuilder()
     {
-        var builder = new AtlasBuilder(tag);
+        var builder = new AtlasBuilder(tag, maxTextureSize: GameArt.PageSize);
         foreach (var item in _items)
         {
             var image = item.Image ?? throw new InvalidOperationException($"'{tag}/{item.Name}' was packed before it was painted.");
             if (item.Separate) builder.AddSeparate(item.Name, image, item.Repeat);
             else builder.Add(item.Name, image, item.Pivot, item.Border, item.Ppu);
         }
-        return builder.Build();
+        return builder;
     }
 
     /// <summary>Paints every picture (in parallel) and packs.</summary>

@@ -23,8 +23,15 @@ internal static class UiArt
         Widgets(a);
         MenuIcons(a);
         Symbols(a);
+        // Plain white: the renderer fills solid rectangles from it, so they share the art's page.
+        var white = new RgbaImage(4, 4);
+        Array.Fill(white.Pixels, (byte)255);
+        a.Add(SolidFillSprite, white);
         return a;
     }
+
+    /// <summary>Name of the white sprite solid fills are drawn with.</summary>
+    public const string SolidFillSprite = "solid_fill";
 
     private static Vector4 B(float all) => new(all, all, all, all);
 
@@ -388,6 +395,24 @@ internal static class UiArt
             p.Fill(Shape.RoundedRect(R(22, 3, 12, 7), 3), Palette.Orange);
             p.Fill(Shape.Polyline(4, V(28, 17), V(28, 30), V(37, 35)), Palette.Ink);
         }));
+        ArenaNodes(a);
+    }
+
+    // The arena ladder's node discs: not open, being played, being played on a reward node, passed.
+    private static void ArenaNodes(Sheet a)
+    {
+        a.Add("arena_node_default", Draw(80, 80, p => Blob(p, Shape.Circle(V(40, 40), 32), Palette.Slate)));
+        a.Add("arena_node_doing", Draw(80, 80, p =>
+        {
+            p.Glow(Shape.Circle(V(40, 40), 32), Palette.Sky.WithAlpha(0.6f), 5);
+            Blob(p, Shape.Circle(V(40, 40), 32), Palette.Blue);
+        }));
+        a.Add("arena_node_doing_gold", Draw(80, 80, p =>
+        {
+            p.Glow(Shape.Circle(V(40, 40), 32), Palette.Gold.WithAlpha(0.7f), 5);
+            Blob(p, Shape.Circle(V(40, 40), 32), Palette.Orange);
+        }));
+        a.Add("arena_node_pass", Draw(80, 80, p => Blob(p, Shape.Circle(V(40, 40), 32), Palette.Green)));
     }
 
     private static void Arrow(Painter p, float angle)

@@ -31,6 +31,9 @@ public sealed class BattleFraming
     /// <summary>The debug panel's strength-bar variant when its override is on.</summary>
     public static long? CheatStrengthBarType { get; set; }
 
+    [ResetStatics]
+    private static void ForgetCheatStrengthBar() => CheatStrengthBarType = null;
+
     /// <summary>The point the camera aims at for the strength bar shown in this fight; null when none is.</summary>
     public Transform? StrengthBarFramingPoint { get; private set; }
 

@@ -39,6 +39,9 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>The manager of the loaded battle scene; set when a manager comes alive and cleared when it is destroyed, so only read it while a battle scene is loaded.</summary>
     public static ManagerModeBase? instance;
 
+    [ResetStatics]
+    private static void ForgetInstance() => instance = null;
+
     /// <summary>The player's living fighters.</summary>
     public readonly OrderedDictionary<int, CharacterBridge> aliveAllies = new();
 

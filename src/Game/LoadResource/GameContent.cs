@@ -1,3 +1,5 @@
+using MergeBattle.Engine;
+
 namespace LoadResource;
 
 /// <summary>
@@ -22,6 +24,7 @@ public static class GameContent
     public static string LocalizationFolder => Path.Combine(Root, "Localization");
 
     /// <summary>Back to the folder next to the assembly.</summary>
+    [ResetStatics]
     internal static void ResetRoot() => _root = null;
 
     /// <summary>

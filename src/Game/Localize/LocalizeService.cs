@@ -1,6 +1,6 @@
-using MergeBattle.Engine;
 using LoadResource;
 using Localizer = MergeBattle.Engine.Localization.Localization;
+using MergeBattle.Engine;
 using StringTable = MergeBattle.Engine.Localization.StringTable;
 
 namespace Localize;

@@ -1,4 +1,3 @@
-using MergeBattle.Engine;
 using Arena;
 using Authentication;
 using Campaign;
@@ -10,6 +9,7 @@ using GiftCode;
 using InAppReview;
 using Inventory;
 using MainQuest;
+using MergeBattle.Engine;
 using MessagePubSub;
 using Money;
 using RemoveAds24h;

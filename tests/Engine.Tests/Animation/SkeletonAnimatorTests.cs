@@ -3,6 +3,7 @@ using MergeBattle.Engine.Platform;
 
 namespace MergeBattle.Engine.Tests.Animation;
 
+[Collection(ProcessWideState.Name)]
 public class SkeletonAnimatorTests : IDisposable
 {
     private const float Frame = 0.01f;

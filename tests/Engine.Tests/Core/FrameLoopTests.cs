@@ -119,6 +119,48 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(new[] { "board" }, _host.Scenes.ActiveScene.Roots.Select(r => r.Name));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_taken_from_a_pool_during_a_physics_pass_steps_from_the_next_pass_on(bool laterInHierarchy)
+    {
+        // A pooled object: started once, then parked inactive, before or after the one taking it.
+        var early = laterInHierarchy ? new SceneObject("spawner") : null;
+        var pooled = new SceneObject("pooled");
+        var counter = pooled.AddComponent<StepCounter>();
+        _host.Frame(0.02f);
+        pooled.SetActive(false);
+        var before = counter.Steps;
+        var spawner = (early ?? new SceneObject("spawner")).AddComponent(new Activator(pooled));
+        _host.Frame(0);
+
+        spawner.Armed = true;
+        _host.Frame(0.02f);
+        Assert.True(pooled.ActiveInHierarchy);
+        Assert.Equal(before, counter.Steps);
+
+        _host.Frame(0.04f);
+        Assert.Equal(before + 2, counter.Steps);
+
+        // Parked and taken again between frames: it steps in the very next pass.
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        _host.Frame(0.02f);
+        Assert.Equal(before + 3, counter.Steps);
+    }
+
+    private sealed class Activator(SceneObject target) : Behaviour
+    {
+        public bool Armed;
+
+        protected internal override void OnPhysicsStep()
+        {
+            if (!Armed) return;
+            Armed = false;
+            target.SetActive(true);
+        }
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_throws_at_once()
     {

@@ -1,5 +1,6 @@
 namespace MergeBattle.Engine.Tests.Core;
 
+[Collection(ProcessWideState.Name)]
 public class GameRandomTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace MergeBattle.Engine.Tests.Core;
 
+[Collection(ProcessWideState.Name)]
 public sealed class HookOrderTests : IDisposable
 {
     private readonly EngineHost _host = new(new MergeBattle.Engine.Platform.HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));

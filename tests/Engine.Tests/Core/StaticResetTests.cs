@@ -1,11 +1,8 @@
 namespace MergeBattle.Engine.Tests.Core;
 
-// These tests run every reset of the process, so they run alone.
-[Collection(StaticResetTests.Alone)]
+[Collection(ProcessWideState.Name)]
 public sealed class StaticResetTests
 {
-    public const string Alone = "Process-wide resets";
-
     private static class MarkedState
     {
         public static string? s_name = "fresh";

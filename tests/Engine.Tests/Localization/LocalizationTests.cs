@@ -3,6 +3,7 @@ using L10n = MergeBattle.Engine.Localization.Localization;
 
 namespace MergeBattle.Engine.Tests.Localization;
 
+[Collection(ProcessWideState.Name)]
 public sealed class LocalizationTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("mb-l10n-").FullName;

@@ -4,6 +4,7 @@ using MergeBattle.Engine.Rendering;
 
 namespace MergeBattle.Engine.Tests.Rendering;
 
+[Collection(ProcessWideState.Name)]
 public sealed class WorldDrawOrderTests : IDisposable
 {
     private readonly HeadlessPlatform _platform = new(540, 960);

@@ -3,6 +3,7 @@ using MergeBattle.Engine.Platform;
 
 namespace MergeBattle.Engine.Tests.Saving;
 
+[Collection(ProcessWideState.Name)]
 public sealed class DataPathsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -2,6 +2,7 @@ using MergeBattle.Engine.Platform;
 
 namespace MergeBattle.Engine.Tests.Tasks;
 
+[Collection(ProcessWideState.Name)]
 public sealed class FrameTaskTests : IDisposable
 {
     // Frames of 1/16 s keep scaled and unscaled sums exact.

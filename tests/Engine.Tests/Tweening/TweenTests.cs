@@ -4,6 +4,7 @@ using MergeBattle.Engine.Tweening;
 
 namespace MergeBattle.Engine.Tests.Tweening;
 
+[Collection(ProcessWideState.Name)]
 public class TweenTests : IDisposable
 {
     private const float Frame = 0.01f;

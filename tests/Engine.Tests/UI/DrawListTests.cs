@@ -4,6 +4,7 @@ using MergeBattle.Engine.UI;
 
 namespace MergeBattle.Engine.Tests.UI;
 
+[Collection(ProcessWideState.Name)]
 public class DrawListTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using Audio;
+using MergeBattle.Engine.Audio;
 
 namespace MergeBattle.Game.Tests.Audio;
 
@@ -16,7 +17,7 @@ public sealed class AudioDump
             foreach (var name in new[] { "sound_click", "sound_music_main" }.Concat(temp ? [] : GameAudio.ClipNames))
             {
                 var path = Path.Combine(folder, name + ".wav");
-                WavFile.Write(path, GameAudio.All[name]);
+                File.WriteAllBytes(path, WaveFile.Build(GameAudio.All[name]));
                 Assert.Equal(44 + GameAudio.All[name].Samples.Length * 2, new FileInfo(path).Length);
             }
         }

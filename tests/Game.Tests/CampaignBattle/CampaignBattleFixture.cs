@@ -33,23 +33,10 @@ public abstract class CampaignBattleFixture : GameFixture
         Host.RunFrames(2);
     }
 
-    protected CharacterBridge Body(CharacterType side, int id, int level, float x = 0)
-    {
-        var obj = SingleBehaviour.Of<PoolService>().Spawn(CombatTemplates.CharacterPath(id))!;
-        obj.Transform.Position = new System.Numerics.Vector3(x, side == CharacterType.ally ? -10 : 10, 0);
-        var body = obj.GetComponent<CharacterBridge>()!;
-        body.Initialize(side, new PlayerCharacter(id, level, 1), false);
-        this.Pub(side == CharacterType.ally ? MessageId.spawn_ally : MessageId.spawn_enemy, body);
-        return body;
-    }
+    protected CharacterBridge Body(CharacterType side, int id, int level, float x = 0) => BattleBodies.Spawn(side, id, level, x);
 
-    protected void Kill(CharacterBridge body) => this.Pub(MessageId.character_die, body.InstanceId());
+    protected void Kill(CharacterBridge body) => BattleBodies.Kill(body);
 
     /// <summary>Steps frames until that many seconds of game time have passed at the current scale.</summary>
-    protected void RunGameSeconds(float seconds)
-    {
-        var start = MergeBattle.Engine.Time.ScaledTime;
-        var guard = 0;
-        while (MergeBattle.Engine.Time.ScaledTime - start < seconds && guard++ < 100_000) Host.Frame(1 / 60f);
-    }
+    protected void RunGameSeconds(float seconds) => BattleBodies.RunGameSeconds(Host, seconds);
 }

@@ -27,7 +27,7 @@ public sealed class EasingAndAnimationTests
     [Theory]
     [InlineData(EaseType.QuarticEaseOut, 0.5f, 0.9375f)]
     [InlineData(EaseType.QuadraticEaseInOut, 0.25f, 0.125f)]
-    [InlineData(EaseType.BounceEaseOut, 0.5f, 0.71875f)]
+    [InlineData(EaseType.BounceEaseOut, 0.5f, 0.765625f)]
     [InlineData((EaseType)31, 0.5f, 0.5f)]
     public void Curves_give_their_values_between_the_ends(EaseType curve, float p, float expected) =>
         Assert.Equal(expected, Easings.Interpolate(p, curve), 4);
@@ -35,7 +35,7 @@ public sealed class EasingAndAnimationTests
     [Fact]
     public void Back_ease_in_dips_below_0_but_the_stock_animation_never_moves_backwards()
     {
-        Assert.True(Easings.BackEaseIn(0.25f) < 0f);
+        Assert.True(Easings.Interpolate(0.25f, EaseType.BackEaseIn) < 0f);
         using var ui = new UiHost();
         var rect = NewRect();
         var anim = SimpleTransitionAnimationObject.CreateInstance(easeType: EaseType.BackEaseIn, beforeAlignment: SheetAlignment.Right, afterAlignment: SheetAlignment.Center);

@@ -7,6 +7,7 @@ using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Game;
 using MergeBattle.Sdk.Testing;
+using MergeBattle.Playthrough.Tests.Window;
 using Player;
 using Singletons;
 
@@ -83,18 +84,5 @@ public sealed class CampaignWindowTests : IDisposable
         Shot(platform, "strength_toast.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name)
-    {
-        var path = Path.Combine(_dir, name);
-        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
-        var image = PngCodec.Load(path);
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var p = image.GetPixel(x, y);
-                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
-            }
-        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
-    }
+    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
 }

@@ -1,4 +1,6 @@
 using MergeBattle.Engine;
+using MergeBattle.Engine.Raylib;
+using MergeBattle.Engine.Rendering;
 
 namespace MergeBattle.Playthrough.Tests.Window;
 
@@ -15,4 +17,20 @@ internal static class WindowTestSupport
     /// <summary>True when two colours match within what filtering and 8-bit rounding change.</summary>
     public static bool Close(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.12f && MathF.Abs(a.G - b.G) < 0.12f && MathF.Abs(a.B - b.B) < 0.12f;
+
+    /// <summary>Saves the window's picture as <paramref name="name"/> in <paramref name="dir"/> and asserts it shows a game, not a blank frame (64 colours or more).</summary>
+    public static void Shot(RaylibPlatform platform, string dir, string name)
+    {
+        var path = Path.Combine(dir, name);
+        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
+        var image = PngCodec.Load(path);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var p = image.GetPixel(x, y);
+                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
+            }
+        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
+    }
 }

@@ -39,9 +39,6 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
 
     private BattleGold Gold => _gold ??= new BattleGold(this);
 
-    [ResetStatics]
-    private static void ForgetCheatStrengthBar() => CheatStrengthBarType = null;
-
     /// <summary>Gold collected in this battle.</summary>
     public BigNumber TotalGoldDrop => Gold.Total;
 

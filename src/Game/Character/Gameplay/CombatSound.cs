@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using Singletons;
 using Sound;
 
@@ -23,6 +24,7 @@ public static class CombatSound
     }
 
     /// <summary>Forgets every observer and turns sound back on (tests).</summary>
+    [ResetStatics]
     internal static void Reset()
     {
         Played = null;

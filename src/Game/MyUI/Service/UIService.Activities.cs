@@ -97,6 +97,9 @@ public static partial class UIService
     /// </summary>
     public static Action<Activity, ResourceItem>? RewardToastHandler { get; set; }
 
+    [ResetStatics]
+    private static void ForgetToastHandler() => RewardToastHandler = null;
+
     /// <summary>Opens the yes/no modal; blank title and labels become "notice", "confirm" and "cancel".</summary>
     public static void OpenModalPopupConfirm(string content, Action? onClickYes, string titleContent = "", string yesContent = "", string noContent = "", Action? onClickNo = null, bool haveNoButton = true)
     {

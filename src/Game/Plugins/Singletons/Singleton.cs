@@ -1,4 +1,5 @@
 using MergeBattle.Engine;
+
 namespace Singletons;
 
 /// <summary>

@@ -1,8 +1,8 @@
-using MergeBattle.Engine;
 using Campaign;
-using Localize;
-using MessagePubSub;
 using LoadResource;
+using Localize;
+using MergeBattle.Engine;
+using MessagePubSub;
 using Player;
 
 namespace UnlockFeature;

@@ -134,7 +134,7 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     /// <summary>Seconds of game time between two new paths to the target.</summary>
     public const float TIMER_CHECK_MOVEMENT = 0.5f;
 
-    /// <summary>Reused copy of the other side's living units.</summary>
+    /// <summary>Reused copy of the other side's living units (the dog's leap reads it).</summary>
     protected readonly List<CharacterBridge> _enemies = new();
     /// <summary>Seconds until the next new path.</summary>
     protected float _timerCheckMovement;
@@ -179,11 +179,11 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     /// <summary>The nearest living unit of the other side becomes the target.</summary>
     public void FindEnemy()
     {
-        CombatTargets.CopyOpposite(characterBridge, _enemies);
-        Enemy = CheckNearestEnemy();
+        Enemy = CombatTargets.NearestOpposite(characterBridge);
         _timerFindEnemy = TIME_FIND_ENEMY;
     }
 
+    /// <summary>The nearest living unit among the candidates last copied for the leap (ties to the later one).</summary>
     public CharacterBridge? CheckNearestEnemy() => CombatTargets.Nearest(characterBridge, _enemies);
 
     public bool CheckEnemyDead() => Enemy is not null && (Enemy.CharacterStatsBridge?.IsDead() ?? true);

@@ -5,6 +5,26 @@ namespace Character;
 /// <summary>The target searches of the behaviours over the battle manager's registries of living units.</summary>
 internal static class CombatTargets
 {
+    /// <summary>No target is taken farther away than this.</summary>
+    public const float FarthestTarget = 5000f;
+
+    private static readonly TargetIndex Allies = new();
+    private static readonly TargetIndex Enemies = new();
+
+    /// <summary>
+    /// The nearest living unit of the other side in x and y (ties to the later one in the
+    /// registry; nothing beyond 5000), from the step's index of that side.
+    /// </summary>
+    public static CharacterBridge? NearestOpposite(CharacterBridge self)
+    {
+        var manager = ManagerModeBase.instance;
+        if (manager is null) return null;
+        var here = self.GetCharacterPosition();
+        return self.CharacterType == CharacterType.ally
+            ? Enemies.Nearest(manager.aliveEnemies, here.X, here.Y)
+            : Allies.Nearest(manager.aliveAllies, here.X, here.Y);
+    }
+
     /// <summary>Fills <paramref name="candidates"/> with the other side's registry, in its order.</summary>
     public static void CopyOpposite(CharacterBridge self, List<CharacterBridge> candidates)
     {
@@ -19,10 +39,7 @@ internal static class CombatTargets
     public static void RemoveDead(List<CharacterBridge> candidates)
     {
         for (var i = candidates.Count - 1; i >= 0; i--)
-        {
-            var c = candidates[i];
-            if (c is null || (c.CharacterStatsBridge?.IsDead() ?? true)) candidates.RemoveAt(i);
-        }
+            if (!IsLiving(candidates[i])) candidates.RemoveAt(i);
     }
 
     /// <summary>The nearest living candidate in x and y (ties to the later one; nothing beyond 5000).</summary>
@@ -31,14 +48,12 @@ internal static class CombatTargets
         RemoveDead(candidates);
         if (candidates.Count == 0) return null;
         var here = self.GetCharacterPosition();
-        var best = 5000f;
+        var best = FarthestTarget;
         CharacterBridge? choice = null;
         foreach (var c in candidates)
         {
             var p = c.GetCharacterPosition();
-            var dx = p.X - here.X;
-            var dy = p.Y - here.Y;
-            var d = MathF.Sqrt(dx * dx + dy * dy);
+            var d = Distance(p.X - here.X, p.Y - here.Y);
             if (d <= best)
             {
                 best = d;
@@ -47,4 +62,10 @@ internal static class CombatTargets
         }
         return choice;
     }
+
+    /// <summary>A candidate that exists and still has health.</summary>
+    public static bool IsLiving(CharacterBridge? c) => c is not null && !(c.CharacterStatsBridge?.IsDead() ?? true);
+
+    /// <summary>The straight-line distance of an offset, as every search measures it.</summary>
+    public static float Distance(float dx, float dy) => MathF.Sqrt(dx * dx + dy * dy);
 }

@@ -28,12 +28,7 @@ public sealed partial class ModalContainer
     public Task PushAsync<T>(ModalOptions options, params object?[] args) where T : Modal
     {
         var resourcePath = options.options.resourcePath ?? throw new ArgumentNullException("resourcePath");
-        if (IsInTransition)
-        {
-            Log.Warning(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
         return PushLockedAsync<T>(options, resourcePath, Args(args));
     }
 
@@ -71,8 +66,7 @@ public sealed partial class ModalContainer
         finally
         {
             // A failed step must not leave the layer locked or deaf to input.
-            if (!state.Unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(state.Unlocked);
         }
     }
 
@@ -91,27 +85,27 @@ public sealed partial class ModalContainer
     private async Task PushEnterAsync(Modal entering, string resourcePath, ModalOptions options, IReadOnlyList<object?> args, TransitionState state)
     {
         Modal? exiting = null;
-        if (_modals.Count > 0 && _modals[^1].View is { IsAlive: true } top)
+        if (Entries.Count > 0 && Entries[^1].View is { IsAlive: true } top)
         {
             exiting = top;
             exiting.Settings = Settings;
         }
         var playAnimation = options.options.playAnimation;
-        Lifecycle.Notify(_callbackReceivers, r => r.BeforePush(entering, exiting, args));
+        NotifyReceivers(r => r.BeforePush(entering, exiting, args));
         if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
         await entering.BeforeEnterAsync(true, args).Inline();
         if (state.Backdrop is { } backdrop && backdrop.View.IsAlive) await backdrop.View.EnterAsync(playAnimation).Inline();
         if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
         await entering.EnterAsync(true, playAnimation, exiting).Inline();
 
-        _modals.Add(new ViewRef<Modal>(entering, resourcePath, options.options.poolingPolicy));
+        Entries.Add(new ViewRef<Modal>(entering, resourcePath, options.options.poolingPolicy));
         state.Appended = true;
-        IsInTransition = false;
+        Unlock();
         state.Unlocked = true;
 
         exiting?.AfterExit(true, args);
         entering.AfterEnter(true, args);
-        Lifecycle.Notify(_callbackReceivers, r => r.AfterPush(entering, exiting, args));
+        NotifyReceivers(r => r.AfterPush(entering, exiting, args));
     }
 
     /// <summary>Starts a pop and returns at once.</summary>
@@ -120,17 +114,12 @@ public sealed partial class ModalContainer
     /// <summary>Pops the top modal and fades its backdrop out; the task ends when the transition has ended.</summary>
     public Task PopAsync(bool playAnimation, params object?[] args)
     {
-        if (_modals.Count == 0)
+        if (Entries.Count == 0)
         {
             Log.Error("Cannot transition because there is no modal loaded on the stack.");
             return Task.CompletedTask;
         }
-        if (IsInTransition)
-        {
-            Log.Warning(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
         return PopLockedAsync(playAnimation, Args(args));
     }
 
@@ -140,11 +129,11 @@ public sealed partial class ModalContainer
         ViewRef<ModalBackdrop>? backdrop = null;
         try
         {
-            var topIndex = _modals.Count - 1;
-            var exitEntry = _modals[topIndex];
+            var topIndex = Entries.Count - 1;
+            var exitEntry = Entries[topIndex];
             var exiting = exitEntry.View;
             exiting.Settings = Settings;
-            Modal? entering = topIndex > 0 ? _modals[topIndex - 1].View : null;
+            Modal? entering = topIndex > 0 ? Entries[topIndex - 1].View : null;
             if (entering is not null) entering.Settings = Settings;
             if (!_disableBackdrop && _backdrops.Count > 0)
             {
@@ -153,20 +142,20 @@ public sealed partial class ModalContainer
                 backdrop.Value.View.Settings = Settings;
             }
 
-            Lifecycle.Notify(_callbackReceivers, r => r.BeforePop(entering, exiting, args));
+            NotifyReceivers(r => r.BeforePop(entering, exiting, args));
             await exiting.BeforeExitAsync(false, args).Inline();
             if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
             await exiting.ExitAsync(false, playAnimation, entering).Inline();
             if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
             if (backdrop is { } b && b.View.IsAlive) await b.View.ExitAsync(playAnimation).Inline();
 
-            _modals.RemoveAt(topIndex);
-            IsInTransition = false;
+            Entries.RemoveAt(topIndex);
+            Unlock();
             unlocked = true;
 
             exiting.AfterExit(false, args);
             entering?.AfterEnter(false, args);
-            Lifecycle.Notify(_callbackReceivers, r => r.AfterPop(entering, exiting, args));
+            NotifyReceivers(r => r.AfterPop(entering, exiting, args));
 
             await exiting.BeforeReleaseAsync().Inline();
             DestroyAndForget(exitEntry);
@@ -180,8 +169,7 @@ public sealed partial class ModalContainer
         }
         finally
         {
-            if (!unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(unlocked);
         }
     }
 
@@ -193,26 +181,21 @@ public sealed partial class ModalContainer
     {
         var resourcePath = options.options.resourcePath ?? throw new ArgumentNullException("resourcePath");
         if (!FindIndexOfRecentlyPushed(resourcePath, out var index)) return Task.CompletedTask;
-        if (ignoreFront && index == _modals.Count - 1) return Task.CompletedTask;
-        if (IsInTransition)
-        {
-            Log.Warning(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (ignoreFront && index == Entries.Count - 1) return Task.CompletedTask;
+        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
         return BringToFrontLockedAsync(options, resourcePath, index, Args(args));
     }
 
     private async Task BringToFrontLockedAsync(ModalOptions options, string resourcePath, int index, IReadOnlyList<object?> args)
     {
         var state = new TransitionState();
-        var entry = _modals[index];
+        var entry = Entries[index];
         var entering = entry.View;
         state.Entering = entering;
         try
         {
             entering.Settings = Settings;
-            _modals.RemoveAt(index);
+            Entries.RemoveAt(index);
             Transform.RemoveChild(entering.RectTransform, false);
             if (!_disableBackdrop && index < _backdrops.Count)
             {
@@ -235,8 +218,7 @@ public sealed partial class ModalContainer
         }
         finally
         {
-            if (!state.Unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(state.Unlocked);
         }
     }
 }

@@ -11,7 +11,7 @@ namespace MyUI.Runtime.Core.Screens;
 /// A full-size window on a screen layer; the layer's screens form a stack and only the top is
 /// shown. The screen is its own listener at priority 0 from each load or bring-to-front until the
 /// end of its next exit, so a screen that comes back by a pop runs none of its own pop hooks;
-/// listeners added with <see cref="AddLifecycleEvent"/> hear every hook.
+/// listeners added with <see cref="TransitionWindow{TListener, TKind}.AddLifecycleEvent"/> hear every hook.
 /// </summary>
 public class Screen : TransitionWindow<IScreenLifecycleEvent, ScreenTransitionAnimationType>, IScreenLifecycleEvent
 {

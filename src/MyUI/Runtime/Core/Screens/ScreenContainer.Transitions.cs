@@ -20,12 +20,7 @@ public sealed partial class ScreenContainer
     public Task PushAsync<T>(ScreenOptions options, params object?[] args) where T : Screen
     {
         var resourcePath = options.options.resourcePath ?? throw new ArgumentNullException("resourcePath");
-        if (IsInTransition)
-        {
-            Log.Error(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (!TryLock(LogLevel.Error)) return Task.CompletedTask;
         return PushLockedAsync<T>(options, resourcePath, Args(args));
     }
 
@@ -49,8 +44,7 @@ public sealed partial class ScreenContainer
         finally
         {
             // A failed step must not leave the layer locked or deaf to input.
-            if (!state.Unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(state.Unlocked);
         }
     }
 
@@ -64,13 +58,13 @@ public sealed partial class ScreenContainer
     private async Task PushEnterAsync(Screen entering, string resourcePath, ScreenOptions options, IReadOnlyList<object?> args, TransitionState state)
     {
         Screen? exiting = null;
-        if (_screens.Count > 0 && _screens[^1].View is { IsAlive: true } top)
+        if (Entries.Count > 0 && Entries[^1].View is { IsAlive: true } top)
         {
             exiting = top;
             exiting.Settings = Settings;
         }
         var playAnimation = options.options.playAnimation;
-        Lifecycle.Notify(_callbackReceivers, r => r.BeforePush(entering, exiting, args));
+        NotifyReceivers(r => r.BeforePush(entering, exiting, args));
         if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
         await entering.BeforeEnterAsync(true, args).Inline();
         if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
@@ -79,20 +73,20 @@ public sealed partial class ScreenContainer
         ViewRef<Screen>? dropped = null;
         if (!_isActiveScreenStacked && exiting is not null)
         {
-            dropped = _screens[^1];
-            _screens.RemoveAt(_screens.Count - 1);
+            dropped = Entries[^1];
+            Entries.RemoveAt(Entries.Count - 1);
         }
-        _screens.Add(new ViewRef<Screen>(entering, resourcePath, options.options.poolingPolicy));
+        Entries.Add(new ViewRef<Screen>(entering, resourcePath, options.options.poolingPolicy));
         // Taken now rather than at the very end: a push started from a did-hook below must see
         // how the screen it covers was pushed, not how the one before it was.
         _isActiveScreenStacked = options.stack;
         state.Appended = true;
-        IsInTransition = false;
+        Unlock();
         state.Unlocked = true;
 
         exiting?.AfterExit(true, args);
         entering.AfterEnter(true, args);
-        Lifecycle.Notify(_callbackReceivers, r => r.AfterPush(entering, exiting, args));
+        NotifyReceivers(r => r.AfterPush(entering, exiting, args));
 
         if (dropped is { } gone)
         {
@@ -107,17 +101,12 @@ public sealed partial class ScreenContainer
     /// <summary>Pops the top screen; the task ends when the transition has ended.</summary>
     public Task PopAsync(bool playAnimation, params object?[] args)
     {
-        if (_screens.Count == 0)
+        if (Entries.Count == 0)
         {
             Log.Error("Cannot transition because there is no screen loaded on the stack.");
             return Task.CompletedTask;
         }
-        if (IsInTransition)
-        {
-            Log.Warning(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
         return PopLockedAsync(playAnimation, Args(args));
     }
 
@@ -126,36 +115,35 @@ public sealed partial class ScreenContainer
         var unlocked = false;
         try
         {
-            var topIndex = _screens.Count - 1;
-            var exitEntry = _screens[topIndex];
+            var topIndex = Entries.Count - 1;
+            var exitEntry = Entries[topIndex];
             var exiting = exitEntry.View;
             exiting.Settings = Settings;
-            Screen? entering = topIndex > 0 ? _screens[topIndex - 1].View : null;
+            Screen? entering = topIndex > 0 ? Entries[topIndex - 1].View : null;
             if (entering is not null) entering.Settings = Settings;
 
-            Lifecycle.Notify(_callbackReceivers, r => r.BeforePop(entering, exiting, args));
+            NotifyReceivers(r => r.BeforePop(entering, exiting, args));
             await exiting.BeforeExitAsync(false, args).Inline();
             if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
             await exiting.ExitAsync(false, playAnimation, entering).Inline();
             if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
 
-            _screens.RemoveAt(topIndex);
+            Entries.RemoveAt(topIndex);
             // Every screen below the top was pushed stacked.
             _isActiveScreenStacked = true;
-            IsInTransition = false;
+            Unlock();
             unlocked = true;
 
             exiting.AfterExit(false, args);
             entering?.AfterEnter(false, args);
-            Lifecycle.Notify(_callbackReceivers, r => r.AfterPop(entering, exiting, args));
+            NotifyReceivers(r => r.AfterPop(entering, exiting, args));
 
             await exiting.BeforeReleaseAsync().Inline();
             DestroyAndForget(exitEntry);
         }
         finally
         {
-            if (!unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(unlocked);
         }
     }
 
@@ -171,26 +159,21 @@ public sealed partial class ScreenContainer
     {
         var resourcePath = options.options.resourcePath ?? throw new ArgumentNullException("resourcePath");
         if (!FindIndexOfRecentlyPushed(resourcePath, out var index)) return Task.CompletedTask;
-        if (ignoreFront && index == _screens.Count - 1) return Task.CompletedTask;
-        if (IsInTransition)
-        {
-            Log.Error(InTransitionMessage);
-            return Task.CompletedTask;
-        }
-        Lock();
+        if (ignoreFront && index == Entries.Count - 1) return Task.CompletedTask;
+        if (!TryLock(LogLevel.Error)) return Task.CompletedTask;
         return BringToFrontLockedAsync(options, resourcePath, index, Args(args));
     }
 
     private async Task BringToFrontLockedAsync(ScreenOptions options, string resourcePath, int index, IReadOnlyList<object?> args)
     {
         var state = new TransitionState();
-        var entry = _screens[index];
+        var entry = Entries[index];
         var entering = entry.View;
         try
         {
             entering.Settings = Settings;
-            var wasTop = index == _screens.Count - 1;
-            _screens.RemoveAt(index);
+            var wasTop = index == Entries.Count - 1;
+            Entries.RemoveAt(index);
             // The screen below a top brought to its own front was pushed stacked: it must stay.
             if (wasTop) _isActiveScreenStacked = true;
             Transform.RemoveChild(entering.RectTransform, false);
@@ -205,8 +188,7 @@ public sealed partial class ScreenContainer
         }
         finally
         {
-            if (!state.Unlocked) IsInTransition = false;
-            RestoreInteraction();
+            EndTransition(state.Unlocked);
         }
     }
 }

@@ -12,23 +12,20 @@ namespace MyUI.Runtime.Core.Screens;
 /// queued. The lock is released before the did-hooks and after-receivers, so a transition started
 /// from there is accepted.
 /// </summary>
-public sealed partial class ScreenContainer : ContainerLayer
+public sealed partial class ScreenContainer : StackContainerLayer<Screen, IScreenContainerCallbackReceiver>
 {
-    private const string InTransitionMessage = "Cannot transition because there is a screen already in transition.";
     private static readonly LayerCache<ScreenContainer> Cache = new();
 
-    private readonly List<IScreenContainerCallbackReceiver> _callbackReceivers = new();
-    private readonly List<ViewRef<Screen>> _screens = new();
     private bool _isActiveScreenStacked;
 
     /// <summary>The stack, bottom first.</summary>
-    public IReadOnlyList<ViewRef<Screen>> Screens => _screens;
+    public IReadOnlyList<ViewRef<Screen>> Screens => Entries;
 
     /// <summary>The top entry (the stack must not be empty).</summary>
-    public ViewRef<Screen> Current => _screens[^1];
+    public ViewRef<Screen> Current => Entries[^1];
 
-    /// <summary>The layer's transition lock.</summary>
-    public bool IsInTransition { get; private set; }
+    /// <inheritdoc />
+    protected override string InTransitionMessage => "Cannot transition because there is a screen already in transition.";
 
     /// <summary>Builds a screen layer from its entry under the manager.</summary>
     public static ScreenContainer Create(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
@@ -65,60 +62,13 @@ public sealed partial class ScreenContainer : ContainerLayer
     /// <inheritdoc />
     protected override void OnAlive()
     {
-        foreach (var receiver in SceneObject.GetComponents<IScreenContainerCallbackReceiver>()) _callbackReceivers.Add(receiver);
-    }
-
-    /// <summary>Adds a receiver; receivers are called in the order added.</summary>
-    public void AddCallbackReceiver(IScreenContainerCallbackReceiver receiver) => _callbackReceivers.Add(receiver);
-
-    /// <summary>Removes the first occurrence of a receiver.</summary>
-    public void RemoveCallbackReceiver(IScreenContainerCallbackReceiver receiver) => _callbackReceivers.Remove(receiver);
-
-    /// <summary>The index of the uppermost entry with that path; false with -1 when none.</summary>
-    public bool FindIndexOfRecentlyPushed(string resourcePath, out int index)
-    {
-        if (resourcePath is null) throw new ArgumentNullException(nameof(resourcePath));
-        for (var i = _screens.Count - 1; i >= 0; i--)
-        {
-            if (!string.Equals(_screens[i].ResourcePath, resourcePath, StringComparison.Ordinal)) continue;
-            index = i;
-            return true;
-        }
-        index = -1;
-        return false;
-    }
-
-    /// <summary>Takes the uppermost screen of that path off the stack and gives it back, without hooks (the top only without <paramref name="ignoreFront"/>).</summary>
-    public void DestroyRecentlyPushed(string resourcePath, bool ignoreFront = true)
-    {
-        if (!FindIndexOfRecentlyPushed(resourcePath, out var index)) return;
-        if (ignoreFront && index == _screens.Count - 1) return;
-        var entry = _screens[index];
-        _screens.RemoveAt(index);
-        DestroyAndForget(entry);
+        foreach (var receiver in SceneObject.GetComponents<IScreenContainerCallbackReceiver>()) AddCallbackReceiver(receiver);
     }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        foreach (var entry in _screens) DestroyAndForget(new ViewRef(entry.View, entry.ResourcePath, PoolingPolicy.DisablePooling));
-        _screens.Clear();
         Cache.Remove(this);
     }
-
-    private bool InteractionLocked => !EffectiveSettings.EnableInteractionInTransition;
-
-    private void Lock()
-    {
-        IsInTransition = true;
-        if (InteractionLocked) Interactable = false;
-    }
-
-    private void RestoreInteraction()
-    {
-        if (InteractionLocked) Interactable = true;
-    }
-
-    private static IReadOnlyList<object?> Args(object?[]? args) => args ?? Array.Empty<object?>();
 }

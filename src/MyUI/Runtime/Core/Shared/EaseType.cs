@@ -1,68 +1,71 @@
 namespace MyUI.Runtime.Core.Shared;
 
-/// <summary>The easing curves of window transitions, numbered as <see cref="Easings"/> evaluates them.</summary>
+/// <summary>
+/// The easing curves of window transitions, by the toolkit's names and numbers; <see cref="Easings"/>
+/// evaluates each as the engine curve it stands for.
+/// </summary>
 public enum EaseType
 {
-    /// <summary>The Linear curve.</summary>
+    /// <summary>Constant speed.</summary>
     Linear = 0,
-    /// <summary>The QuadraticEaseIn curve.</summary>
+    /// <summary>Quadratic curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InQuad"/>).</summary>
     QuadraticEaseIn = 1,
-    /// <summary>The QuadraticEaseOut curve.</summary>
+    /// <summary>Quadratic curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutQuad"/>).</summary>
     QuadraticEaseOut = 2,
-    /// <summary>The QuadraticEaseInOut curve.</summary>
+    /// <summary>Quadratic curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutQuad"/>).</summary>
     QuadraticEaseInOut = 3,
-    /// <summary>The CubicEaseIn curve.</summary>
+    /// <summary>Cubic curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InCubic"/>).</summary>
     CubicEaseIn = 4,
-    /// <summary>The CubicEaseOut curve.</summary>
+    /// <summary>Cubic curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutCubic"/>).</summary>
     CubicEaseOut = 5,
-    /// <summary>The CubicEaseInOut curve.</summary>
+    /// <summary>Cubic curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutCubic"/>).</summary>
     CubicEaseInOut = 6,
-    /// <summary>The QuarticEaseIn curve.</summary>
+    /// <summary>Quartic curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InQuart"/>).</summary>
     QuarticEaseIn = 7,
-    /// <summary>The QuarticEaseOut curve.</summary>
+    /// <summary>Quartic curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutQuart"/>).</summary>
     QuarticEaseOut = 8,
-    /// <summary>The QuarticEaseInOut curve.</summary>
+    /// <summary>Quartic curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutQuart"/>).</summary>
     QuarticEaseInOut = 9,
-    /// <summary>The QuinticEaseIn curve.</summary>
+    /// <summary>Quintic curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InQuint"/>).</summary>
     QuinticEaseIn = 10,
-    /// <summary>The QuinticEaseOut curve.</summary>
+    /// <summary>Quintic curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutQuint"/>).</summary>
     QuinticEaseOut = 11,
-    /// <summary>The QuinticEaseInOut curve.</summary>
+    /// <summary>Quintic curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutQuint"/>).</summary>
     QuinticEaseInOut = 12,
-    /// <summary>The SineEaseIn curve.</summary>
+    /// <summary>Sine curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InSine"/>).</summary>
     SineEaseIn = 13,
-    /// <summary>The SineEaseOut curve.</summary>
+    /// <summary>Sine curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutSine"/>).</summary>
     SineEaseOut = 14,
-    /// <summary>The SineEaseInOut curve.</summary>
+    /// <summary>Sine curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutSine"/>).</summary>
     SineEaseInOut = 15,
-    /// <summary>The CircularEaseIn curve.</summary>
+    /// <summary>Quarter-circle curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InCirc"/>).</summary>
     CircularEaseIn = 16,
-    /// <summary>The CircularEaseOut curve.</summary>
+    /// <summary>Quarter-circle curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutCirc"/>).</summary>
     CircularEaseOut = 17,
-    /// <summary>The CircularEaseInOut curve.</summary>
+    /// <summary>Quarter-circle curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutCirc"/>).</summary>
     CircularEaseInOut = 18,
-    /// <summary>The ExponentialEaseIn curve.</summary>
+    /// <summary>Exponential curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InExpo"/>).</summary>
     ExponentialEaseIn = 19,
-    /// <summary>The ExponentialEaseOut curve.</summary>
+    /// <summary>Exponential curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutExpo"/>).</summary>
     ExponentialEaseOut = 20,
-    /// <summary>The ExponentialEaseInOut curve.</summary>
+    /// <summary>Exponential curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutExpo"/>).</summary>
     ExponentialEaseInOut = 21,
-    /// <summary>The ElasticEaseIn curve.</summary>
+    /// <summary>Spring wobble curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InElastic"/>).</summary>
     ElasticEaseIn = 22,
-    /// <summary>The ElasticEaseOut curve.</summary>
+    /// <summary>Spring wobble curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutElastic"/>).</summary>
     ElasticEaseOut = 23,
-    /// <summary>The ElasticEaseInOut curve.</summary>
+    /// <summary>Spring wobble curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutElastic"/>).</summary>
     ElasticEaseInOut = 24,
-    /// <summary>The BackEaseIn curve.</summary>
+    /// <summary>Pull-back and overshoot curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InBack"/>).</summary>
     BackEaseIn = 25,
-    /// <summary>The BackEaseOut curve.</summary>
+    /// <summary>Pull-back and overshoot curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutBack"/>).</summary>
     BackEaseOut = 26,
-    /// <summary>The BackEaseInOut curve.</summary>
+    /// <summary>Pull-back and overshoot curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutBack"/>).</summary>
     BackEaseInOut = 27,
-    /// <summary>The BounceEaseIn curve.</summary>
+    /// <summary>Bouncing curve, slow start (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InBounce"/>).</summary>
     BounceEaseIn = 28,
-    /// <summary>The BounceEaseOut curve.</summary>
+    /// <summary>Bouncing curve, slow end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.OutBounce"/>).</summary>
     BounceEaseOut = 29,
-    /// <summary>The BounceEaseInOut curve.</summary>
+    /// <summary>Bouncing curve, slow start and end (the engine's <see cref="MergeBattle.Engine.Tweening.Ease.InOutBounce"/>).</summary>
     BounceEaseInOut = 30,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MergeBattle.Engine;
 using MyUI.Runtime.Foundation.AssetLoaders;
 
 namespace MyUI.Runtime.Core.Shared;
@@ -14,6 +15,9 @@ public sealed class NavoraSettings
     public const string DefaultModalBackdropResourcePath = "DefaultModalBackdrop";
 
     private static NavoraSettings? _default;
+
+    [ResetStatics]
+    private static void ForgetDefault() => _default = null;
     private IAssetLoader? _defaultAssetLoader;
     private string _modalBackdropResourcePath = DefaultModalBackdropResourcePath;
 

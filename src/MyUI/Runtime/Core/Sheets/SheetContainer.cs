@@ -1,8 +1,8 @@
-using MyUI.Runtime.Foundation;
 using MergeBattle.Engine;
 using MergeBattle.Engine.UI;
 using MyUI.Runtime.Core.Shared;
 using MyUI.Runtime.Core.Views;
+using MyUI.Runtime.Foundation;
 using MyUI.Runtime.Foundation.AssetLoaders;
 
 namespace MyUI.Runtime.Core.Sheets;

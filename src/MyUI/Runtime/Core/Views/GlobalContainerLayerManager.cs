@@ -1,4 +1,5 @@
 using MergeBattle.Engine;
+
 namespace MyUI.Runtime.Core.Views;
 
 /// <summary>The manager on the UI root's object; <see cref="Root"/> names it from its first frame until destroyed.</summary>

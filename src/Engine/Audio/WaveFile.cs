@@ -1,9 +1,11 @@
 using System.Buffers.Binary;
-using MergeBattle.Engine.Audio;
 
-namespace MergeBattle.Engine.Raylib;
+namespace MergeBattle.Engine.Audio;
 
-/// <summary>Builds a RIFF/WAVE file (mono 16-bit PCM) from a clip, so the audio library can load it from memory.</summary>
+/// <summary>
+/// Builds a RIFF/WAVE file (mono 16-bit PCM) from a clip: the desktop backend hands it to the audio
+/// library from memory, and the synthesiser's output can be written to disk for listening.
+/// </summary>
 public static class WaveFile
 {
     /// <summary>Size of the header in front of the samples, in bytes.</summary>

@@ -1,0 +1,206 @@
+using MergeBattle.Engine;
+
+namespace Character;
+
+/// <summary>
+/// The living units of one side laid out for nearest-target searches: a 2-d tree over their
+/// positions, built at the first search of a physics step and used by every search of that step,
+/// so a search costs about log N however many units search at once. Units move only between the
+/// behaviours' steps (path agents) and in the frame's tweens, never while behaviours run, so the
+/// positions stay true for the whole step. Each unit keeps its place in the registry, so a tie
+/// goes to the later one exactly as a scan of the registry would decide it. Outside a physics
+/// step (tests, tools) a search scans the registry instead.
+/// </summary>
+internal sealed class TargetIndex
+{
+    // Leaves this small are scanned outright.
+    private const int LeafSize = 6;
+
+    // Below the real distance by more than the rounding of a float distance can be: a branch is
+    // skipped only when none of its units could equal or beat the best found.
+    private const float PruneSlack = 1f - 1e-5f;
+
+    private CharacterBridge[] _units = new CharacterBridge[64];
+    private float[] _x = new float[64];
+    private float[] _y = new float[64];
+    private int[] _order = new int[64];
+    private float[] _keys = new float[64];
+    private int[] _slots = new int[64];
+    private int _count;
+    private OrderedDictionary<int, CharacterBridge>? _builtFrom;
+    private long _builtStep = -1;
+    private int _builtRegistryCount = -1;
+    private int _builtLastKey;
+
+    // The search in progress.
+    private float _qx;
+    private float _qy;
+    private float _best;
+    private int _bestOrder;
+    private CharacterBridge? _bestUnit;
+
+    /// <summary>
+    /// The nearest living unit of <paramref name="registry"/> to (x, y), by the float distance in
+    /// x and y: nothing farther than 5000, and of equal distances the later in the registry.
+    /// </summary>
+    public CharacterBridge? Nearest(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
+    {
+        var clock = EngineHost.Current?.Clock;
+        if (clock is null || !clock.InPhysicsStep) return Scan(registry, x, y);
+        EnsureBuilt(registry, clock.PhysicsStepCount);
+        _qx = x;
+        _qy = y;
+        _best = CombatTargets.FarthestTarget;
+        _bestOrder = -1;
+        _bestUnit = null;
+        if (_count > 0) Search(0, _count, 0);
+        var found = _bestUnit;
+        _bestUnit = null;
+        return found;
+    }
+
+    private static CharacterBridge? Scan(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
+    {
+        var best = CombatTargets.FarthestTarget;
+        CharacterBridge? choice = null;
+        for (var i = 0; i < registry.Count; i++)
+        {
+            var c = registry.GetAt(i).Value;
+            if (!CombatTargets.IsLiving(c)) continue;
+            var p = c.GetCharacterPosition();
+            var d = CombatTargets.Distance(p.X - x, p.Y - y);
+            if (d <= best)
+            {
+                best = d;
+                choice = c;
+            }
+        }
+        return choice;
+    }
+
+    // Rebuilt once a step, and again when a unit joined the registry during the step (a join
+    // appends, so the count or the last key tells). Units that fell since are skipped by the search.
+    private void EnsureBuilt(OrderedDictionary<int, CharacterBridge> registry, long step)
+    {
+        var lastKey = registry.Count > 0 ? registry.GetAt(registry.Count - 1).Key : 0;
+        if (ReferenceEquals(registry, _builtFrom) && step == _builtStep && registry.Count == _builtRegistryCount && lastKey == _builtLastKey) return;
+        _builtFrom = registry;
+        _builtStep = step;
+        _builtRegistryCount = registry.Count;
+        _builtLastKey = lastKey;
+        Grow(registry.Count);
+        _count = 0;
+        for (var i = 0; i < registry.Count; i++)
+        {
+            var c = registry.GetAt(i).Value;
+            if (!CombatTargets.IsLiving(c)) continue;
+            var p = c.GetCharacterPosition();
+            _units[_count] = c;
+            _x[_count] = p.X;
+            _y[_count] = p.Y;
+            _order[_count] = i;
+            _count++;
+        }
+        Array.Clear(_units, _count, _units.Length - _count);
+        for (var i = 0; i < _count; i++) _slots[i] = i;
+        Build(0, _count, 0);
+        // Lay the units out in tree order so the search reads them straight.
+        Permute(_x);
+        Permute(_y);
+        PermuteOrder();
+        PermuteUnits();
+    }
+
+    // Sorts each range on its axis (x at even depths, y at odd) around its middle, recursively.
+    private void Build(int lo, int hi, int depth)
+    {
+        if (hi - lo <= LeafSize) return;
+        var coordinates = depth % 2 == 0 ? _x : _y;
+        for (var i = lo; i < hi; i++) _keys[i] = coordinates[_slots[i]];
+        _keys.AsSpan(lo, hi - lo).Sort(_slots.AsSpan(lo, hi - lo));
+        var mid = (lo + hi) / 2;
+        Build(lo, mid, depth + 1);
+        Build(mid + 1, hi, depth + 1);
+    }
+
+    private void Search(int lo, int hi, int depth)
+    {
+        if (hi - lo <= LeafSize)
+        {
+            for (var i = lo; i < hi; i++) Consider(i);
+            return;
+        }
+        var mid = (lo + hi) / 2;
+        var diff = depth % 2 == 0 ? _qx - _x[mid] : _qy - _y[mid];
+        Consider(mid);
+        if (diff < 0f)
+        {
+            Search(lo, mid, depth + 1);
+            if (-diff * PruneSlack <= _best) Search(mid + 1, hi, depth + 1);
+        }
+        else
+        {
+            Search(mid + 1, hi, depth + 1);
+            if (diff * PruneSlack <= _best) Search(lo, mid, depth + 1);
+        }
+    }
+
+    private void Consider(int i)
+    {
+        var d = CombatTargets.Distance(_x[i] - _qx, _y[i] - _qy);
+        if (d > _best || (d == _best && _order[i] < _bestOrder)) return;
+        var unit = _units[i];
+        if (!CombatTargets.IsLiving(unit)) return;
+        _best = d;
+        _bestOrder = _order[i];
+        _bestUnit = unit;
+    }
+
+    private void Permute(float[] values)
+    {
+        for (var i = 0; i < _count; i++) _keys[i] = values[_slots[i]];
+        Array.Copy(_keys, values, _count);
+    }
+
+    private void PermuteOrder()
+    {
+        var scratch = _keys;
+        for (var i = 0; i < _count; i++) scratch[i] = BitConverter.Int32BitsToSingle(_order[_slots[i]]);
+        for (var i = 0; i < _count; i++) _order[i] = BitConverter.SingleToInt32Bits(scratch[i]);
+    }
+
+    private void PermuteUnits()
+    {
+        // Follows each cycle of the permutation so no second array of units is needed.
+        for (var start = 0; start < _count; start++)
+        {
+            if (_slots[start] < 0) continue;
+            var carried = _units[start];
+            var at = start;
+            while (true)
+            {
+                var from = _slots[at];
+                _slots[at] = -1;
+                if (from == start)
+                {
+                    _units[at] = carried;
+                    break;
+                }
+                _units[at] = _units[from];
+                at = from;
+            }
+        }
+    }
+
+    private void Grow(int size)
+    {
+        if (_units.Length >= size) return;
+        var n = Math.Max(size, _units.Length * 2);
+        Array.Resize(ref _units, n);
+        Array.Resize(ref _x, n);
+        Array.Resize(ref _y, n);
+        Array.Resize(ref _order, n);
+        Array.Resize(ref _keys, n);
+        Array.Resize(ref _slots, n);
+    }
+}

@@ -1,0 +1,77 @@
+using Arena;
+using Base;
+using Campaign;
+using Gameplay;
+using MergeBattle.Engine;
+using MergeBattle.Engine.Platform;
+using MergeBattle.Engine.Raylib;
+using MergeBattle.Engine.Rendering;
+using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Window;
+using MergeBattle.Sdk.Testing;
+using Money;
+using Player;
+using Singletons;
+
+namespace MergeBattle.Playthrough.Tests.Arena;
+
+/// <summary>Opens the arena in the real window, upright and on its side, and checks the pictures of the lobby, a fight and its result.</summary>
+public sealed class ArenaWindowTests : IDisposable
+{
+    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
+        ?? Path.Combine(Path.GetTempPath(), "mergebattle-arena-window-" + Guid.NewGuid().ToString("N"));
+
+    public ArenaWindowTests()
+    {
+        Log.ConsoleEnabled = false;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        GameStatics.ResetAll();
+        DataPaths.SetRoot(null);
+        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_lobby_a_fight_and_its_result_draw_pictures_of_the_game(int width, int height)
+    {
+        WindowTestSupport.SkipWithoutDisplay();
+        GameStatics.ResetAll();
+        GameRandom.Seed(4);
+        using var platform = new RaylibPlatform(width, height);
+        using var host = new EngineHost(platform);
+        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, $"data-{width}"), Services = new FakeSdk().ToServices() });
+        Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
+            "The campaign did not come up.");
+        // Level 16 has the arena open and brings no new character.
+        PlayerService.CampaignService.OnCheatLevelCampaign(16);
+        PlayerService.MoneyService.AddMoney(MoneyType.gold, 500);
+        Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
+        host.RunFrames(90);
+        var bar = SceneObject.FindFirst<UI.MainMenu.ActivityMainMenu>()!;
+        bar.upgradeBtn!.InitData();
+        bar.OnClickArena();
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ScreenArena>() is { SceneObject.ActiveInHierarchy: true }, 60 * 5), "The arena lobby did not open.");
+        host.RunFrames(60);
+        Shot(platform, $"lobby-{width}x{height}.png");
+
+        SceneObject.FindFirst<ScreenArena>()!.arenaElements[0].OnClickEnter();
+        Assert.True(host.RunUntil(() => ManagerModeBase.instance is ManagerModeArena { aliveEnemies.Count: > 0 }, 60 * 10), "The arena fight did not open.");
+        host.RunFrames(90);
+        Shot(platform, $"arena-board-{width}x{height}.png");
+        SceneObject.FindFirst<ScreenArenaInGame>()!.OnClickFight();
+        host.RunFrames(200);
+        Shot(platform, $"arena-fight-{width}x{height}.png");
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalArenaResult>() is not null, 60 * 240), "No arena result opened.");
+        host.RunFrames(60);
+        Shot(platform, $"arena-result-{width}x{height}.png");
+    }
+
+    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
+}
