@@ -77,7 +77,6 @@ public static class GameEntry
         RegisterWindowTemplates(host.Resources);
         Character.CombatTemplates.Register(host.Resources);
 
-        LinkServices();
         host.Ui.BackPressed += OnBackPressed;
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
@@ -93,6 +92,8 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Shop.ShopWindows.RegisterWindowTemplates(resources);
+        Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
     }
 
@@ -127,15 +128,6 @@ public static class GameEntry
         var listener = startUp.AddComponent<AppsflyerConversionListener>();
         var initialize = new Initialize { appsFlyerListener = listener };
         startUp.AddComponent(initialize);
-    }
-
-    // The shared components reach the services through these links.
-    private static void LinkServices()
-    {
-        ServiceLinks.PoolService = static () => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
-        ServiceLinks.IsCheating = static () => PlayerService.IsCheating;
-        ServiceLinks.SubscribeCheatStatusChange = static (behaviour, action) =>
-            behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
     // Esc is the back action: over an open modal it presses that modal's back button (a second

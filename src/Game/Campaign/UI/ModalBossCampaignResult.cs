@@ -22,7 +22,12 @@ public sealed partial class ModalBossCampaignResult : Modal
     private bool _closed;
 
     /// <inheritdoc />
-    protected override void OnAlive() => closeBtn.OnClick.AddListener(OnClickClose);
+    protected override void OnAlive()
+    {
+        closeBtn.OnClick.AddListener(OnClickClose);
+        LoadShopPack();
+        LoadGoldPack();
+    }
 
     /// <inheritdoc />
     public override Task Initialize(IReadOnlyList<object?> args)

@@ -40,6 +40,8 @@ public sealed partial class ModalCampaignResult : Modal
     {
         closeBtn.OnClick.AddListener(OnClickClose);
         adX2Btn.SetOnClickWatchAd(OnFinishWatchAds, AdPlacementType.campaign_x2_reward);
+        LoadShopPack();
+        LoadGoldPack();
     }
 
     /// <inheritdoc />
