@@ -132,10 +132,10 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>Subscribes the four messages every battle hears: the fighters' spawns and deaths, and the fight start.</summary>
     protected void SubscribeFighters(int priority = MessagePriority.NORMAL)
     {
-        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m), priority);
+        this.Sub(MessageId.character_die, (int m) => OnCharacterDie(m), priority);
         this.Sub(MessageId.start_game, _ => OnStartGame(), priority);
-        this.Sub(MessageId.spawn_ally, m => AddAllyAlive((CharacterBridge)m), priority);
-        this.Sub(MessageId.spawn_enemy, m => AddEnemyAlive((CharacterBridge)m), priority);
+        this.Sub(MessageId.spawn_ally, (CharacterBridge m) => AddAllyAlive(m), priority);
+        this.Sub(MessageId.spawn_enemy, (CharacterBridge m) => AddEnemyAlive(m), priority);
     }
 
     /// <summary>

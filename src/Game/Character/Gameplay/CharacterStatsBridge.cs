@@ -37,7 +37,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     public virtual void OnBridgeAwake() { }
 
     /// <summary>Listens to the strength-bar buff for the life of the unit object.</summary>
-    public virtual void OnBridgeStart() => this.Sub(MessageId.gacha_buff, m => LoadEffectGacha((int)m));
+    public virtual void OnBridgeStart() => this.Sub(MessageId.gacha_buff, (int m) => LoadEffectGacha(m));
 
     /// <summary>Stats and passive buffs for a new life.</summary>
     public virtual void InitData()
