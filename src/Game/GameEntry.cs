@@ -82,6 +82,7 @@ public static class GameEntry
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
         Arena.ArenaContent.RegisterAll(host);
+        Dungeon.DungeonContent.RegisterScenes(host.Scenes);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -95,6 +96,7 @@ public static class GameEntry
         Shop.ShopWindows.RegisterWindowTemplates(resources);
         Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
+        Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>

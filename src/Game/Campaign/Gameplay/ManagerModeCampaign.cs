@@ -71,8 +71,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         IsFinishGame = false;
         Gold.LoadGoldEarnPassiveBuff();
         var campaign = PlayerService.CampaignService;
-        var enemies = campaign.ConfigData.GetLevelEnemies(campaign.Level)
-            .Select(e => new PlayerCharacter(e.character, e.characterLevel, e.slot));
+        var enemies = BattleBoard.Records(campaign.ConfigData.GetLevelEnemies(campaign.Level));
         LayOutBoard(enemies, $"Campaign level {campaign.Level}", alliesInteract: true);
         AnnounceCountsLater(() =>
         {

@@ -16,6 +16,7 @@ using TimeManager;
 using Tutorial;
 using UI.Buttons;
 using UI.SlideGacha;
+using UI.Widgets;
 using UnlockFeature;
 using Utils;
 
@@ -256,16 +257,7 @@ public sealed partial class ScreenCampaign : Screen
         this.Pub(MessageId.boss_game_time_out);
     }
 
-    private void OnGoldChange(BigNumber gold)
-    {
-        goldEarnTxt.Value = gold.GetValueTextInNormal(false);
-        var t = goldEarnTxt.Transform;
-        t.KillTweens();
-        t.LocalScale = System.Numerics.Vector3.One;
-        var seq = Tween.Sequence(goldEarnTxt.SceneObject);
-        seq.Append(t.TweenScale(2f, 0.25f));
-        seq.Append(t.TweenScale(1f, 0.1f));
-    }
+    private void OnGoldChange(BigNumber gold) => goldEarnTxt.ShowGoldAndPulse(gold);
 
     private void LiftBottomPanel()
     {
