@@ -79,6 +79,7 @@ public static class GameEntry
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
         Arena.ArenaContent.RegisterAll(host);
+        Dungeon.DungeonContent.RegisterScenes(host.Scenes);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -92,6 +93,7 @@ public static class GameEntry
         Shop.ShopWindows.RegisterWindowTemplates(resources);
         Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
+        Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>

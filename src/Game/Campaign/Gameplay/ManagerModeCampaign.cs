@@ -54,14 +54,14 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         base.OnAlive();
         SubscribeFighters();
         Gold.Subscribe();
-        this.Sub(MessageId.merge_success, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.summon_character, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.buy_slot, m =>
+        this.Sub(MessageId.merge_success, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.summon_character, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.buy_slot, (int slot) =>
         {
-            Board.ShowAllySlot((int)m);
-            ZoomCamera((int)m);
+            Board.ShowAllySlot(slot);
+            ZoomCamera(slot);
         });
-        this.Sub(MessageId.disable_slot, m => OnDisableSlot((IEnumerable<int>)m));
+        this.Sub(MessageId.disable_slot, (IEnumerable<int> m) => OnDisableSlot(m));
         this.Sub(MessageId.boss_game_time_out, _ => OnWin().Forget());
     }
 
@@ -71,8 +71,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         IsFinishGame = false;
         Gold.LoadGoldEarnPassiveBuff();
         var campaign = PlayerService.CampaignService;
-        var enemies = campaign.ConfigData.GetLevelEnemies(campaign.Level)
-            .Select(e => new PlayerCharacter(e.character, e.characterLevel, e.slot));
+        var enemies = BattleBoard.Records(campaign.ConfigData.GetLevelEnemies(campaign.Level));
         LayOutBoard(enemies, $"Campaign level {campaign.Level}", alliesInteract: true);
         AnnounceCountsLater(() =>
         {
