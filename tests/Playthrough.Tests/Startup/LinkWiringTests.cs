@@ -18,10 +18,8 @@ namespace MergeBattle.Playthrough.Tests.Startup;
 /// checked here after the real start-up chain, so a missing wire fails a test instead of doing
 /// nothing in the game.
 /// </summary>
-public sealed class LinkWiringTests : IDisposable
+public sealed class LinkWiringTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-links-" + Guid.NewGuid().ToString("N"));
-
     // Hooks that tests listen on and the game does not need wired.
     private static readonly string[] s_observerHooks =
     [
@@ -37,19 +35,7 @@ public sealed class LinkWiringTests : IDisposable
         "UnlockFeature.UnlockFeatureService.CurrentMainQuestId", // main quests
     ];
 
-    public LinkWiringTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public LinkWiringTests() : base("links") { }
 
     /// <summary>Each remaining link, and what it must reach once the game has started.</summary>
     private static Dictionary<string, Action> Checks() => new()
@@ -80,7 +66,7 @@ public sealed class LinkWiringTests : IDisposable
     {
         GameStatics.ResetAll();
         using var host = new EngineHost(new HeadlessPlatform(), new ManualClock(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc)));
-        GameEntry.Boot(host, new GameOptions { DataDir = _dir, Services = new FakeSdk().ToServices() });
+        GameEntry.Boot(host, new GameOptions { DataDir = Dir, Services = new FakeSdk().ToServices() });
         Assert.True(host.RunUntil(() => Initialize.HasEnteredGame, maxFrames: 60 * 20), "Start-up did not finish.");
         host.RunFrames(10);
 

@@ -1,3 +1,4 @@
+using MergeBattle.Engine;
 using MergeBattle.Game;
 using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Lifecycle;
@@ -37,6 +38,7 @@ internal static class AdsLinks
     public static Func<float> UiScale = DefaultUiScale;
 
     /// <summary>Back to the defaults (tests).</summary>
+    [ResetStatics]
     public static void Reset()
     {
         AdNetwork = DefaultAdNetwork;
