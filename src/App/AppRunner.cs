@@ -53,7 +53,7 @@ public static class AppRunner
         {
             // The art is drawn once for this one window: pages drop their CPU copies once uploaded.
             MergeBattle.Engine.Rendering.Texture.ReleaseUploadedPixels = true;
-            platform = new RaylibPlatform();
+            platform = options.WindowSize is { } size ? new RaylibPlatform(size.Width, size.Height) : new RaylibPlatform();
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {

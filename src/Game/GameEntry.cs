@@ -68,6 +68,9 @@ public static class GameEntry
 
         var services = options.Services ?? DesktopSdk.Create(DataPaths.Root, host);
         OutsideServices.Current = services;
+        // The simulated ads tell the player what each one is for, from the string table.
+        MergeBattle.Sdk.Ads.SimulatedAdNetwork.DescribePlacement = static key =>
+            Localize.LocalizeService.GetLocalizedString("ad_placement_" + key) is { } line && !line.StartsWith('#') ? line : null;
         MyFirebase.FirebaseService.UsePorts(services.DependencyCheck, services.RemoteConfig, services.Push);
 
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);
