@@ -52,7 +52,9 @@ public sealed partial class ScreenCampaign
         screen.removeAds24hBtn = IconButton(root, "RemoveAds24hButton", "gem", new Vector2(95, -180), left);
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
         AddInventoryDropTarget(screen.inventoryBtn);
-        screen.mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left).SceneObject;
+        var mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left);
+        MainQuest.ModuleUIMainQuest.Build(mainQuest);
+        screen.mainQuest = mainQuest.SceneObject;
 
         // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it.
         var bottom = UiFactory.Node("BottomPanel", root, new Vector2(1080, 820), Vector2.Zero, Bottom);

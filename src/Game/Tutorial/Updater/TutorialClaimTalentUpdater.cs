@@ -1,0 +1,33 @@
+using MessagePubSub;
+using MyUI.Service;
+using Player;
+
+namespace Tutorial;
+
+/// <summary>
+/// Counts a talent summon; a player who has summoned talents before gets the count at once.
+/// Hears <c>talent_summon_success</c> and <c>on_screen_open</c>.
+/// </summary>
+public sealed class TutorialClaimTalentUpdater : TutorialUpdater
+{
+    public override TutorialType TutorialType => TutorialType.claim_talent;
+
+    public override void RegisterEvents()
+    {
+        Listen(MessageId.talent_summon_success, _ => UpdateProgress(1));
+        Listen(TutorialMessageId.on_screen_open, m =>
+        {
+            if (IsUnfinished && m is ScreenType.screen_talent) TriggerCondition();
+        });
+    }
+
+    public override void TriggerAfterInitData()
+    {
+        if (PlayerService.TalentService.GetSummonNumber() <= 0) TriggerCondition();
+        else UpdateProgress(1);
+    }
+
+    public override void TriggerCondition() => ShowStepText();
+
+    public override void TriggerAfterFinish() => HideStepText();
+}
