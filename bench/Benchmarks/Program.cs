@@ -25,6 +25,12 @@ public static class Program
             ArtReport.Print();
             return;
         }
+        // "gold-run-allocations": what a gold run's steps allocate, by type (sampled).
+        if (args.Length > 0 && args[0] == "gold-run-allocations")
+        {
+            GoldDungeonBenchmarks.PrintAllocations(2000);
+            return;
+        }
         // "draw-report": draw commands and texture switches of a full campaign frame.
         if (args.Length > 0 && args[0] == "draw-report")
         {

@@ -74,12 +74,12 @@ public static class GameEntry
         RegisterWindowTemplates(host.Resources);
         Character.CombatTemplates.Register(host.Resources);
 
-        LinkServices();
         host.Ui.BackPressed += OnBackPressed;
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
         Arena.ArenaContent.RegisterAll(host);
+        Dungeon.DungeonContent.RegisterScenes(host.Scenes);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -90,7 +90,10 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Shop.ShopWindows.RegisterWindowTemplates(resources);
+        Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
+        Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>
@@ -124,15 +127,6 @@ public static class GameEntry
         var listener = startUp.AddComponent<AppsflyerConversionListener>();
         var initialize = new Initialize { appsFlyerListener = listener };
         startUp.AddComponent(initialize);
-    }
-
-    // The shared components reach the services through these links.
-    private static void LinkServices()
-    {
-        ServiceLinks.PoolService = static () => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
-        ServiceLinks.IsCheating = static () => PlayerService.IsCheating;
-        ServiceLinks.SubscribeCheatStatusChange = static (behaviour, action) =>
-            behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
     // Esc is the back action: over an open modal it presses that modal's back button (a second

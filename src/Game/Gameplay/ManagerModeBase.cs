@@ -135,10 +135,10 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>Subscribes the four messages every battle hears: the fighters' spawns and deaths, and the fight start.</summary>
     protected void SubscribeFighters(int priority = MessagePriority.NORMAL)
     {
-        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m), priority);
+        this.Sub(MessageId.character_die, (int m) => OnCharacterDie(m), priority);
         this.Sub(MessageId.start_game, _ => OnStartGame(), priority);
-        this.Sub(MessageId.spawn_ally, m => AddAllyAlive((CharacterBridge)m), priority);
-        this.Sub(MessageId.spawn_enemy, m => AddEnemyAlive((CharacterBridge)m), priority);
+        this.Sub(MessageId.spawn_ally, (CharacterBridge m) => AddAllyAlive(m), priority);
+        this.Sub(MessageId.spawn_enemy, (CharacterBridge m) => AddEnemyAlive(m), priority);
     }
 
     /// <summary>
@@ -206,11 +206,13 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>
     /// A death: the body leaves its registry and the counts are published. When a side is then
     /// empty the fight is decided (won while allies live) and the camera stops and shows the last
-    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision.
+    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision,
+    /// and a death after the decision plays no second close-up.
     /// </summary>
     protected void OnCharacterDie(int id)
     {
         if (IgnoresDeathsAfterDecision && IsFinishGame) return;
+        var decidedBefore = IsFinishGame;
         CharacterBridge? last = null;
         if (aliveAllies.Remove(id, out var ally))
         {
@@ -227,6 +229,8 @@ public abstract class ManagerModeBase : Behaviour
         if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
         if (aliveAllies.Count > 0) OnWin().Forget();
         else OnLose().Forget();
+        // A late death (the side emptied after the decision) does not replay the close-up.
+        if (decidedBefore) return;
         gameplayCameraControl.OnFinishGameplay();
         gameplayCameraControl.SlowMotionWhenFinishGame(last);
     }

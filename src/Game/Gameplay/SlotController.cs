@@ -48,12 +48,12 @@ public sealed class SlotController : Behaviour, IPointerExitHandler
     protected override void OnAlive()
     {
         HideSuggest();
-        this.Sub(MessageId.enter_slot, m => SetLight((int)m == slotId));
-        this.Sub(MessageId.slot_can_merge, m => { if ((int)m == slotId) SetLightColor(new Color(0, 1, 0, 1)); });
+        this.Sub(MessageId.enter_slot, (int m) => SetLight(m == slotId));
+        this.Sub(MessageId.slot_can_merge, (int m) => { if (m == slotId) SetLightColor(new Color(0, 1, 0, 1)); });
         this.Sub(MessageId.merge_success, _ => LightOff());
-        this.Sub(MessageId.end_drag, m => OnEndDrag((PlayerCharacterSlot)m));
-        this.Sub(MessageId.end_drag_inventory, m => { if (((PlayerCharacterSlot)m).playerCharacter.Slot == slotId) _showVfxEndDrag = false; });
-        this.Sub(MessageId.show_suggest_slot, m => OnShowSuggest((List<int>)m));
+        this.Sub(MessageId.end_drag, (PlayerCharacterSlot m) => OnEndDrag(m));
+        this.Sub(MessageId.end_drag_inventory, (PlayerCharacterSlot m) => { if (m.playerCharacter.Slot == slotId) _showVfxEndDrag = false; });
+        this.Sub(MessageId.show_suggest_slot, (List<int> m) => OnShowSuggest(m));
         this.Sub(MessageId.start_game, _ => SceneObject.SetActive(false));
     }
 

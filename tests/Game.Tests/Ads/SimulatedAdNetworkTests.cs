@@ -205,7 +205,7 @@ public class SimulatedAdNetworkTests : GameFixture
         var network = new SimulatedAdNetwork(new AdSettings { LoadDelaySeconds = 0.2f, RewardedSeconds = 1 });
         AdsLinks.AdNetwork = () => network;
         AdsLinks.AppLifecycle = () => null;
-        AdsLinks.CampaignLevel = () => 5;
+        global::Player.PlayerService.CampaignService.OnCheatLevelCampaign(5);
         var ads = Singleton.Of<AdsService>();
         RunSeconds(0.5f);
         Assert.True(ads.IsHaveVideoRewardedAds());

@@ -47,6 +47,7 @@ internal static class SimulatedAds
             AppLifecycle = fakes.AppLifecycle,
             Review = fakes.Review,
             Ads = network,
+            Store = fakes.Store,
         };
         return network;
     }

@@ -26,7 +26,6 @@ public static class CampaignContent
         BoardRaycast.Install(host);
         resources.RegisterTemplate(GoldDrop.GOLD_DROP, () => BuildCoin(drawArt));
         RegisterWindowTemplates(resources);
-        SlideGachaBar.ShowToastBuff = ActivityToastBuffStrength.Show;
         CampaignService.CharacterOffered += OpenSummonOffer;
         CampaignScenes.Register(host.Scenes);
     }

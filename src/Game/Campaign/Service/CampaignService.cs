@@ -39,6 +39,7 @@ public sealed partial class CampaignService : PlayerServiceBase
             ?? throw new InvalidOperationException($"The configuration asset {typeof(CampaignConfigData).FullName} is missing.");
         CreateOrLoadPlayerCollection();
         DeliverPendingSummon();
+        DeliverPendingReward();
     }
 
     private static PlayerCampaignCollection Collection => s_playerCollection!;

@@ -16,6 +16,7 @@ using TimeManager;
 using Tutorial;
 using UI.Buttons;
 using UI.SlideGacha;
+using UI.Widgets;
 using UnlockFeature;
 using Utils;
 
@@ -104,14 +105,14 @@ public sealed partial class ScreenCampaign : Screen
         {
             if (watched) ShowCodeOrRefresh(Campaign.WatchAdBuySlot());
         }, AdPlacementType.expand_slot);
-        this.Sub(MessageId.campaign_gold_drop_change, m => OnGoldChange((BigNumber)m));
-        this.Sub(MessageId.update_ally_number, m =>
+        this.Sub(MessageId.campaign_gold_drop_change, (BigNumber m) => OnGoldChange(m));
+        this.Sub(MessageId.update_ally_number, (int allies) =>
         {
-            _allyNumber = (int)m;
+            _allyNumber = allies;
             allyNumberTxt.Value = _allyNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
-        this.Sub(MessageId.update_enemy_number, m => enemyNumberTxt.Value = ((int)m).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        this.Sub(MessageId.update_boss_level, m => _bossLevel = (bool)m);
+        this.Sub(MessageId.update_enemy_number, (int m) => enemyNumberTxt.Value = m.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        this.Sub(MessageId.update_boss_level, (bool m) => _bossLevel = m);
         this.Sub(MessageId.unlock_feature_has_new_unlocked, _ => CheckFeatureButtons());
         this.Sub(MessageId.money_change, _ =>
         {
@@ -234,16 +235,7 @@ public sealed partial class ScreenCampaign : Screen
         this.Pub(MessageId.boss_game_time_out);
     }
 
-    private void OnGoldChange(BigNumber gold)
-    {
-        goldEarnTxt.Value = gold.GetValueTextInNormal(false);
-        var t = goldEarnTxt.Transform;
-        t.KillTweens();
-        t.LocalScale = System.Numerics.Vector3.One;
-        var seq = Tween.Sequence(goldEarnTxt.SceneObject);
-        seq.Append(t.TweenScale(2f, 0.25f));
-        seq.Append(t.TweenScale(1f, 0.1f));
-    }
+    private void OnGoldChange(BigNumber gold) => goldEarnTxt.ShowGoldAndPulse(gold);
 
     private void LiftBottomPanel()
     {

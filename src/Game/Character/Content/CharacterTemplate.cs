@@ -32,8 +32,11 @@ internal static class CharacterTemplate
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.7f;
         collider.Offset = new Vector2(0f, 0.7f);
-        root.AddComponent<CharacterDamageBridge>();
-        var stats = root.AddComponent<CharacterStatsBridge>();
+        // The gold boss turns the damage it takes into gold and grows with it.
+        var goldBoss = characterId == CharacterConstant.GOLD_BOSS_CHARACTER_ID;
+        if (goldBoss) root.AddComponent<Campaign.BossGoldDamageBridge>();
+        else root.AddComponent<CharacterDamageBridge>();
+        CharacterStatsBridge stats = goldBoss ? root.AddComponent<Campaign.BossGoldStatBridge>() : root.AddComponent<CharacterStatsBridge>();
         if (characterId == 5) root.AddComponent<DogBehaviour>();
         else root.AddComponent<NormalBehaviour>();
         var controller = root.AddComponent<CharacterStateController>();

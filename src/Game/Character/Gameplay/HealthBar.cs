@@ -63,7 +63,7 @@ public sealed class HealthBar : Behaviour
     }
 
     /// <summary>Listens to health changes until the bar's object is destroyed.</summary>
-    public void RegisterMessages() => this.Sub(MessageId.character_health_change, m => OnHealthChange((HealthBarChangeMessage)m));
+    public void RegisterMessages() => this.Sub(MessageId.character_health_change, (HealthBarChangeMessage m) => OnHealthChange(m));
 
     /// <summary>Moves the bars for a health message of this bar's unit.</summary>
     public void OnHealthChange(HealthBarChangeMessage message)

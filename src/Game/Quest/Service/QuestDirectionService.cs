@@ -1,9 +1,10 @@
 using Arena;
 using Campaign;
-using MainQuest;
+using Dungeon;
 using MergeBattle.Engine;
 using MessagePubSub;
 using Player;
+using Talent;
 using UI.MainMenu;
 using UnlockFeature;
 
@@ -42,21 +43,24 @@ public sealed class QuestDirectionService
         else if (questType == QuestType.roll) screen.ShowTutorialHandAtRoll().Forget();
     }
 
-    /// <summary>Opens the talent screen (no hand while a tutorial runs).</summary>
+    /// <summary>Opens the talent screen, then points at its single summon (no hand while a tutorial runs).</summary>
     public async Task GoToTalentAndHighLightUpTalent()
     {
         Bar()?.OnClickTalent();
         Selected(FeatureType.talent);
         if (PlayerService.TutorialService.IsInAnyTutorial()) return;
         await FrameTask.Frames(FRAMES_BEFORE_HAND);
+        if (SceneObject.FindFirst<ScreenTalent>() is { } screen) screen.ShowTutorialHand().Forget();
     }
 
-    /// <summary>Opens the dungeons screen.</summary>
+    /// <summary>Opens the dungeons screen, then points at the card of the quest's dungeon.</summary>
     public async Task GoToDungeons(QuestType questType)
     {
         Bar()?.OnClickDungeon();
         Selected(FeatureType.dungeon);
         await FrameTask.Frames(FRAMES_BEFORE_HAND);
+        if (SceneObject.FindFirst<ScreenDungeon>() is not { } screen) return;
+        screen.ShowTutorialHandAtDungeon(questType == QuestType.play_dungeon_gem ? DungeonType.dungeon_gem : DungeonType.dungeon_gold).Forget();
     }
 
     /// <summary>Opens the arena screen, then points at the first opponent that can be fought.</summary>

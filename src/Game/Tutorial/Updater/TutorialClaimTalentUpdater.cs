@@ -1,11 +1,14 @@
+using MergeBattle.Engine;
 using MessagePubSub;
 using MyUI.Service;
 using Player;
+using Talent;
 
 namespace Tutorial;
 
 /// <summary>
-/// Counts a talent summon; a player who has summoned talents before gets the count at once.
+/// Counts a talent summon; while due, the talent screen points at its single-summon button. A
+/// player who has summoned talents before gets the count at once.
 /// Hears <c>talent_summon_success</c> and <c>on_screen_open</c>.
 /// </summary>
 public sealed class TutorialClaimTalentUpdater : TutorialUpdater
@@ -27,7 +30,16 @@ public sealed class TutorialClaimTalentUpdater : TutorialUpdater
         else UpdateProgress(1);
     }
 
-    public override void TriggerCondition() => ShowStepText();
+    public override void TriggerCondition()
+    {
+        if (SceneObject.FindFirst<ScreenTalent>() is not { } screen) return;
+        screen.ShowTutorialHand().Forget();
+        ShowStepText();
+    }
 
-    public override void TriggerAfterFinish() => HideStepText();
+    public override void TriggerAfterFinish()
+    {
+        SceneObject.FindFirst<ScreenTalent>(false)?.HideTutorialHand();
+        HideStepText();
+    }
 }

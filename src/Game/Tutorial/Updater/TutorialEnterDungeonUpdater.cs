@@ -1,10 +1,12 @@
 using Dungeon;
+using MergeBattle.Engine;
 using MessagePubSub;
 
 namespace Tutorial;
 
 /// <summary>
-/// Counts entering the dungeon of <c>targetId</c> (a <see cref="DungeonType"/>). Hears
+/// Counts entering the dungeon of <c>targetId</c> (a <see cref="DungeonType"/>); while due, the
+/// dungeon list points at that dungeon's card and the level picker at its enter button. Hears
 /// <c>on_enter_dungeon</c>, <c>on_screen_open</c> and <c>on_modal_open</c>.
 /// </summary>
 public sealed class TutorialEnterDungeonUpdater : TutorialUpdater
@@ -34,7 +36,19 @@ public sealed class TutorialEnterDungeonUpdater : TutorialUpdater
         if (message is DungeonType dungeon && dungeon == _dungeonType) UpdateProgress(1);
     }
 
-    public override void TriggerCondition() => ShowStepText();
+    public override void TriggerCondition()
+    {
+        if (SceneObject.FindFirst<ScreenDungeon>() is not { } screen) return;
+        screen.ShowTutorialHandAtDungeon(_dungeonType).Forget();
+        SceneObject.FindFirst<ModalDungeonSelectLevel>()?.ShowTutorialEnterDungeon();
+        ShowStepText();
+    }
 
-    public override void TriggerAfterFinish() => HideStepText();
+    public override void TriggerAfterFinish()
+    {
+        HideStepText();
+        if (SceneObject.FindFirst<ScreenDungeon>() is not { } screen) return;
+        screen.HideTutorialHand();
+        SceneObject.FindFirst<ModalDungeonSelectLevel>()?.HideTutorialHand();
+    }
 }

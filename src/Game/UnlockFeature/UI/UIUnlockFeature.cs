@@ -41,9 +41,9 @@ public sealed class UIUnlockFeature : Behaviour
     /// <inheritdoc />
     protected override void OnAlive()
     {
-        this.Sub(MessageId.unlock_feature_has_new_unlocked, m =>
+        this.Sub(MessageId.unlock_feature_has_new_unlocked, (List<FeatureType> unlocked) =>
         {
-            if (SceneObject.ActiveInHierarchy && ((List<FeatureType>)m).Contains(featureType)) LoadFeatureUnlock();
+            if (SceneObject.ActiveInHierarchy && unlocked.Contains(featureType)) LoadFeatureUnlock();
         });
         BindLockButton();
     }
