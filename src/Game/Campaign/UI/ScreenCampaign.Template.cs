@@ -52,7 +52,8 @@ public sealed partial class ScreenCampaign
         screen.removeAds24hBtn = IconButton(root, "RemoveAds24hButton", "gem", new Vector2(95, -180), left);
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
         AddInventoryDropTarget(screen.inventoryBtn);
-        var mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left);
+        // The quest card stands in the board's left margin, between the level panel and the pop-up buttons.
+        var mainQuest = UiFactory.Node("MainQuest", root, new Vector2(172, 206), new Vector2(4, 512), left);
         MainQuest.ModuleUIMainQuest.Build(mainQuest);
         screen.mainQuest = mainQuest.SceneObject;
 
