@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Engine.UI;
+using static MergeBattle.Sdk.Core.OverlayWidgets;
 
 namespace MergeBattle.Sdk.Ads;
 
@@ -170,38 +171,5 @@ internal sealed class AdOverlay
         var closeDebugger = TextButton("btn_ad_debugger_close", _debugger.Transform, "Close", ButtonColor, new Vector2(0, -400));
         closeDebugger.OnClick.AddListener(() => _debugger.SetActive(false));
         _debugger.SetActive(false);
-    }
-
-    private static SceneObject Node(string name, Transform parent)
-    {
-        var obj = new SceneObject(name, new RectTransform());
-        obj.Transform.SetParent(parent, false);
-        return obj;
-    }
-
-    private static Text Label(string name, Transform parent, string value, float size, Vector2 position)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(new Vector2(1000, size * 1.6f), position);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static Button TextButton(string name, Transform parent, string caption, Color color, Vector2 position)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(new Vector2(360, 120), position);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var label = Label(name + "_text", obj.Transform, caption, 48, Vector2.Zero);
-        ((RectTransform)label.Transform).FillParent(obj.Transform);
-        return button;
     }
 }

@@ -12,7 +12,8 @@ namespace MergeBattle.Sdk.Settings;
 ///   "ads":          { "fill": "always", "startFails": false, "displayFails": false,
 ///                     "loadDelaySeconds": 1, "rewardedSeconds": 5, "interstitialSeconds": 3,
 ///                     "appOpenSeconds": 3, "isTablet": false },
-///   "store":        { "mode": "simulated" },              // simulated | unavailable
+///   "store":        { "mode": "simulated" },              // simulated | unavailable (the simulated
+///                                                         // store keeps its purchases in store_sim.json)
 ///   "remoteConfig": { "file": "remote_config.json" },     // relative to the data folder
 ///   "analytics":    { "enabled": true },                  // also switches the attribution file
 ///   "keys":         { "adsSdkKey": "", "attributionDevKey": "" }

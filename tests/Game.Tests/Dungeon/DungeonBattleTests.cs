@@ -61,6 +61,23 @@ public sealed class DungeonBattleTests : DungeonBattleFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_before_the_decision_books_nothing_while_a_run_decided_before_leaving_is_still_shown_and_booked(bool decided)
+    {
+        var manager = Open<ManagerModeDungeonGold>(SceneName.gold_dungeon_scene);
+        Kill(Enemy(manager, 1));
+        if (decided) foreach (var ally in manager.aliveAllies.Values.ToList()) Kill(ally);
+
+        Singletons.Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
+        RunGameSeconds(2.1f);
+        Run(1f);
+
+        Assert.Equal(decided ? nameof(MyUI.Service.ModalType.modal_gold_dungeon_result) : null, TopModalPath);
+        Assert.Equal(decided ? (8, 1) : (0, 2), (Balance(MoneyType.gold), Balance(MoneyType.dungeon_key_gold)));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_won_gem_level_shows_and_pays_its_reward_and_opens_the_next_while_a_lost_one_books_nothing(bool win)

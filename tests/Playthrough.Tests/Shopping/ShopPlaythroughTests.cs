@@ -78,6 +78,13 @@ public sealed class ShopPlaythroughTests : IDisposable
             Assert.Equal(100, ShopSession.Gems);
             Assert.Equal(1, Player.PlayerService.ShopService.GetWatchedAdGoldNumber());
             Assert.Empty(store.PendingTransactions);
+
+            game.Ui.Click("SettingButton");
+            game.WaitForModal(ModalType.modal_setting);
+            game.Ui.Click("RestorePurchaseButton");
+            game.Ui.Frames(20);
+            Assert.Contains(global::Localize.LocalizeService.GetLocalizedString("transactions_restore_success"),
+                game.Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
         }
     }
 

@@ -19,21 +19,7 @@ internal static class ShopSession
     public static SimulatedStore UseSimulatedStore(this CampaignSession game, string dataDir)
     {
         var store = new SimulatedStore(Path.Combine(dataDir, SimulatedStore.FileName));
-        var fakes = OutsideServices.Current;
-        OutsideServices.Current = new SdkServices
-        {
-            Settings = fakes.Settings,
-            Reachability = fakes.Reachability,
-            DependencyCheck = fakes.DependencyCheck,
-            RemoteConfig = fakes.RemoteConfig,
-            Analytics = fakes.Analytics,
-            Attribution = fakes.Attribution,
-            Push = fakes.Push,
-            AppLifecycle = fakes.AppLifecycle,
-            Review = fakes.Review,
-            Ads = fakes.Ads,
-            Store = store,
-        };
+        OutsideServices.Current = OutsideServices.Current.With(store: store);
         return store;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class ModalBossCampaignResult
         modal.gemEarnTxt = UiFactory.Label(row, "GemEarnText", "50", 66, new Vector2(300, 100), new Vector2(40, 0));
         modal.rewardObj = row.SceneObject;
         modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -300), LocalizeService.GetLocalizedString("continue"), 56);
-        (modal.shopStarterPack, modal.shopGoldPack, modal.scrollRect) = Shop.ResultShopOffers.Build(root, Shop.PackType.starter, new Vector2(0, OffersY));
+        modal.shopOffers = Shop.ResultShopOffers.Build(root, Shop.PackType.starter, new Vector2(0, OffersY));
         return root.SceneObject;
     }
 

@@ -1,29 +1,15 @@
-using MergeBattle.Engine.UI;
 using Shop;
 
 namespace Campaign;
 
 public sealed partial class ModalCampaignResult
 {
-    /// <summary>The bundle-pack offer; its pack type is set in the template.</summary>
-    public ShopPackElement? shopStarterPack;
-
-    /// <summary>The cheapest gold-pack offer.</summary>
-    public ShopGoldElement? shopGoldPack;
-
-    /// <summary>The horizontal scroll view that holds both offers.</summary>
-    public ScrollRect? scrollRect;
+    /// <summary>The bundle-pack and cheapest gold-pack offers in their scroll view.</summary>
+    public ResultShopOffers? shopOffers;
 
     /// <summary>Shows the first bundle row of the offer's pack type, or hides the offer.</summary>
-    public void LoadShopPack() => ResultShopOffers.LoadShopPack(shopStarterPack);
+    public void LoadShopPack() => shopOffers?.LoadShopPack();
 
     /// <summary>Shows the cheapest store-bought gold pack.</summary>
-    public void LoadGoldPack() => ResultShopOffers.LoadGoldPack(shopGoldPack);
-
-    /// <inheritdoc />
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        ResultShopOffers.StartScroll(this, scrollRect, shopGoldPack);
-    }
+    public void LoadGoldPack() => shopOffers?.LoadGoldPack();
 }

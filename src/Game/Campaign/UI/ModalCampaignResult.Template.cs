@@ -24,7 +24,7 @@ public sealed partial class ModalCampaignResult
         modal.goldEarn = UiFactory.Label(row, "GoldEarnText", "0", 66, new Vector2(300, 100), new Vector2(40, 0));
         modal.adX2Btn = AdButton(panel, "AdX2Button", LocalizeService.GetLocalizedString("x3_gold"), new Vector2(520, 170), new Vector2(0, -165));
         modal.closeBtn = UiFactory.Button(panel, "CloseButton", "green", new Vector2(380, 130), new Vector2(0, -345), LocalizeService.GetLocalizedString("collect"), 56);
-        (modal.shopStarterPack, modal.shopGoldPack, modal.scrollRect) = Shop.ResultShopOffers.Build(root, Shop.PackType.starter, new Vector2(0, OffersY));
+        modal.shopOffers = Shop.ResultShopOffers.Build(root, Shop.PackType.starter, new Vector2(0, OffersY));
         return root.SceneObject;
     }
 

@@ -9,10 +9,10 @@ namespace Shop;
 
 /// <summary>
 /// The two shop offers the campaign result modals carry in a horizontal scroll view: the first
-/// bundle row of the offer's pack type, and the cheapest store-bought gold pack. Each opening lets
-/// the view settle, then, 1.5 s of real time later, centres the gold offer.
+/// bundle row of the offer's pack type, and the cheapest store-bought gold pack. Each time the
+/// offers are shown the view stands still, then, 1.5 s of real time later, centres the gold offer.
 /// </summary>
-public static class ResultShopOffers
+public sealed class ResultShopOffers : Behaviour
 {
     /// <summary>Real seconds after an opening before the view centres the gold offer.</summary>
     public const float ScrollDelay = 1.5f;
@@ -20,10 +20,19 @@ public static class ResultShopOffers
     /// <summary>Size of the offers' scroll view.</summary>
     public static readonly Vector2 ViewSize = new(1040, 440);
 
+    /// <summary>The bundle-pack offer; its pack type is set in the template.</summary>
+    public ShopPackElement? shopStarterPack;
+
+    /// <summary>The cheapest gold-pack offer.</summary>
+    public ShopGoldElement? shopGoldPack;
+
+    /// <summary>The horizontal scroll view that holds both offers.</summary>
+    public ScrollRect? scrollRect;
+
     /// <summary>Hides the pack offer, then shows it with the first bundle row of its pack type, if any.</summary>
-    public static void LoadShopPack(ShopPackElement? offer)
+    public void LoadShopPack()
     {
-        if (offer is null) return;
+        if (shopStarterPack is not { } offer) return;
         offer.SceneObject.SetActive(false);
         foreach (var row in PlayerService.ShopService.GetShopPackData().Values)
         {
@@ -35,17 +44,17 @@ public static class ResultShopOffers
     }
 
     /// <summary>Shows the cheapest store-bought gold pack.</summary>
-    public static void LoadGoldPack(ShopGoldElement? offer) => offer?.InitData(PlayerService.ShopService.GetMinGoldPack());
+    public void LoadGoldPack() => shopGoldPack?.InitData(PlayerService.ShopService.GetMinGoldPack());
 
     /// <summary>Stops the view, and after <see cref="ScrollDelay"/> real seconds centres the gold offer.</summary>
-    public static void StartScroll(Behaviour owner, ScrollRect? view, ShopGoldElement? gold)
+    protected override void OnEnabled()
     {
-        if (view is null) return;
+        if (scrollRect is not { } view) return;
         view.DecelerationRate = 0f;
-        owner.StartDelayMethodRealTime(ScrollDelay, () =>
+        this.StartDelayMethodRealTime(ScrollDelay, () =>
         {
             view.DecelerationRate = 0.1f;
-            if (gold is not null) CenterOn(view, (RectTransform)gold.Transform);
+            if (shopGoldPack is not null) CenterOn(view, (RectTransform)shopGoldPack.Transform);
         });
     }
 
@@ -53,7 +62,7 @@ public static class ResultShopOffers
     /// Builds the offers' scroll view under <paramref name="parent"/>: a masked viewport whose
     /// content row holds a compact pack card of <paramref name="packType"/> and a gold pack item.
     /// </summary>
-    public static (ShopPackElement Pack, ShopGoldElement Gold, ScrollRect View) Build(Transform parent, PackType packType, Vector2 position)
+    public static ResultShopOffers Build(Transform parent, PackType packType, Vector2 position)
     {
         var viewport = UiFactory.Node("ShopOffers", parent, ViewSize, position);
         viewport.SceneObject.AddComponent<RectMask2D>();
@@ -75,7 +84,11 @@ public static class ResultShopOffers
         view.Viewport = viewport;
         view.Vertical = false;
         view.MovementType = ScrollMovementType.Clamped;
-        return (pack, gold, view);
+        var offers = viewport.SceneObject.AddComponent<ResultShopOffers>();
+        offers.shopStarterPack = pack;
+        offers.shopGoldPack = gold;
+        offers.scrollRect = view;
+        return offers;
     }
 
     private static void CenterOn(ScrollRect view, RectTransform target)
