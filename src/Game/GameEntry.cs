@@ -24,7 +24,7 @@ using Localizer = MergeBattle.Engine.Localization.Localization;
 namespace MergeBattle.Game;
 
 /// <summary>
-/// Boots the game on a host: the data folder and its save store, the art, sound, texts, outside
+/// Boots the game on a host: the content check, the data folder and its save store, the art, sound, texts, outside
 /// services, sorting layers and window templates, then the start scene, whose start-up component
 /// runs the whole start-up chain from the first frame on.
 /// </summary>
@@ -39,6 +39,8 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
 
+        // Every shipped content file is read first: an error in one stops start-up here, by name.
+        ContentCheck.VerifyAll();
         if (options.DataDir is not null) DataPaths.SetRoot(options.DataDir);
         try
         {
@@ -66,6 +68,9 @@ public static class GameEntry
 
         var services = options.Services ?? DesktopSdk.Create(DataPaths.Root, host);
         OutsideServices.Current = services;
+        // The simulated ads tell the player what each one is for, from the string table.
+        MergeBattle.Sdk.Ads.SimulatedAdNetwork.DescribePlacement = static key =>
+            Localize.LocalizeService.GetLocalizedString("ad_placement_" + key) is { } line && !line.StartsWith('#') ? line : null;
         MyFirebase.FirebaseService.UsePorts(services.DependencyCheck, services.RemoteConfig, services.Push);
 
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);

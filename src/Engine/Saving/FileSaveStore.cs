@@ -247,8 +247,28 @@ public sealed class FileSaveStore : ISaveStore
             _fs.Move(temp, JournalPath, overwrite: true);
             _fs.FlushFolder(Folder);
         }
-        foreach (var (key, bytes) in entries) Replace(key, bytes);
+        // A file that refuses its write (a folder in its place) does not hold the others back: the
+        // journal, kept, still holds its value, which loads serve and the next commit retries.
+        List<KeyValuePair<string, byte[]>>? written = null;
+        Exception? refused = null;
+        foreach (var entry in entries)
+        {
+            try
+            {
+                Replace(entry.Key, entry.Value);
+                (written ??= new List<KeyValuePair<string, byte[]>>()).Add(entry);
+            }
+            catch (IOException e) when (journaled)
+            {
+                refused ??= e;
+            }
+        }
         _fs.FlushFolder(Folder);
+        if (refused is not null)
+        {
+            if (written is not null) Confirm(written);
+            throw refused;
+        }
         if (journaled) DropJournal();
     }
 

@@ -30,6 +30,7 @@ internal sealed class AdOverlay
     private SceneObject? _fullScreen;
     private Text? _title;
     private Text? _placement;
+    private Text? _purpose;
     private Text? _countdownText;
     private Button? _close;
     private Button? _skip;
@@ -56,6 +57,9 @@ internal sealed class AdOverlay
             FullScreenKind.Interstitial => "Interstitial ad (simulated)",
             _ => "App-open ad (simulated)",
         };
+        // A readable line for the player, the placement key in small print under it.
+        _purpose!.Value = SimulatedAdNetwork.PlacementLine(placement);
+        _purpose.SceneObject.SetActive(placement.Length > 0);
         _placement!.Value = placement;
         _placement.SceneObject.SetActive(placement.Length > 0);
         _skip!.SceneObject.SetActive(kind == FullScreenKind.Rewarded);
@@ -153,7 +157,9 @@ internal sealed class AdOverlay
         cardImage.Color = CardColor;
         cardImage.RaycastTarget = false;
         _title = Label("ad_title", _fullScreen.Transform, "", 64, new Vector2(0, 320));
-        _placement = Label("ad_placement", _fullScreen.Transform, "", 48, new Vector2(0, 200));
+        _purpose = Label("ad_purpose", _fullScreen.Transform, "", 52, new Vector2(0, 210));
+        _placement = Label("ad_placement", _fullScreen.Transform, "", 28, new Vector2(0, 130));
+        _placement.Color = new Color(0.7f, 0.74f, 0.82f);
         _countdownText = Label("ad_countdown", _fullScreen.Transform, "", 56, new Vector2(0, 0));
         _countdown = _fullScreen.AddComponent<AdCountdown>();
         _countdown.Attach(this, _countdownText);

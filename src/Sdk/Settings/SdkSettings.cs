@@ -69,6 +69,11 @@ public sealed record SdkSettings
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Log.Error($"Settings file '{path}' is a folder, not a file; the default settings are used.");
+                return null;
+            }
             if (!File.Exists(path)) return null;
             text = File.ReadAllText(path);
         }
@@ -83,6 +88,11 @@ public sealed record SdkSettings
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return FromJson(new SettingsReader(path, doc.RootElement));
             Log.Error($"Settings file '{path}' does not hold a JSON object; the default settings are used.");
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            Log.Error($"Settings file '{path}' could not be read ({e.GetType().Name}); the default settings are used.");
             return null;
         }
         catch (JsonException e)
@@ -112,11 +122,9 @@ public sealed record SdkSettings
                 IsTablet = r.Bool("ads", "isTablet", ads.IsTablet),
             },
             StoreMode = r.Choice("store", "mode", d.StoreMode),
-            RemoteConfigFile = NonBlank(r.Text("remoteConfig", "file", d.RemoteConfigFile), d.RemoteConfigFile),
+            RemoteConfigFile = r.FilePath("remoteConfig", "file", d.RemoteConfigFile),
             AnalyticsEnabled = r.Bool("analytics", "enabled", d.AnalyticsEnabled),
             Keys = new SdkKeys(r.Text("keys", "adsSdkKey", "", secret: true), r.Text("keys", "attributionDevKey", "", secret: true)),
         };
     }
-
-    private static string NonBlank(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 }

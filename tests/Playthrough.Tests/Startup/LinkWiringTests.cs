@@ -24,6 +24,8 @@ public sealed class LinkWiringTests : GameBootFolder
     private static readonly string[] s_observerHooks =
     [
         "Character.CombatSound.Played",
+        // The campaign service opens the summon window itself; a second opener asked for it twice.
+        "Campaign.CampaignService.CharacterOffered",
     ];
 
     // Links whose service is not built yet: their default keeps the game working without it.
@@ -57,7 +59,6 @@ public sealed class LinkWiringTests : GameBootFolder
             if (OutsideServices.Current.Store is { } port) Assert.Same(port, store);
             else Assert.IsType<MergeBattle.Sdk.Store.SimulatedStore>(store);
         },
-        ["Campaign.CampaignService.CharacterOffered"] = () => Assert.NotNull(EventHandlers(typeof(global::Campaign.CampaignService), "CharacterOffered")),
     };
 
     [Fact]

@@ -63,7 +63,8 @@ internal static class CharacterTemplate
 
         bridge.shouldBeHitPos = Child(root, "HitPos", HitPoint).Transform;
         for (var i = 0; i < RandomHitPoints.Length; i++) bridge.randomShouldBeHitPos.Add(Child(root, "HitPos" + (i + 1), RandomHitPoints[i]).Transform);
-        var crown = Child(root, "Crown", new Vector3(0f, 2.9f, 0f));
+        // Just above the health bar, which the battles show at about 2.1 units up.
+        var crown = Child(root, "Crown", new Vector3(0f, 2.45f, 0f));
         bridge.crown = crown.AddComponent<SpriteRenderer>();
 
         var stun = Child(root, "Stun", new Vector3(0f, 2.4f, 0f));
