@@ -42,18 +42,7 @@ public sealed class DailyCheckinElement : Behaviour
         _dailyCheckin = dailyCheckin;
         if (dayText is not null) dayText.Value = $"{LocalizeService.GetLocalizedString("day")} {dailyCheckin.day}";
         if (rewardsArea is not null && rewardExample is not null)
-        {
-            var count = dailyCheckin.reward.Length;
-            for (var i = 0; i < count; i++)
-            {
-                var cell = rewardExample();
-                cell.SceneObject.Name = "Reward_" + (i + 1);
-                cell.Transform.SetParent(rewardsArea, false);
-                ((RectTransform)cell.Transform).AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) / 2f) * 135, 0);
-                cell.InitData(dailyCheckin.reward[i].ToResourceItem(), true);
-                cell.SceneObject.SetActive(true);
-            }
-        }
+            UI.Widgets.PopupKit.RewardRow(rewardsArea, rewardExample, dailyCheckin.reward.Select(r => r.ToResourceItem()).ToList(), 135);
         SetStatus();
     }
 

@@ -41,7 +41,7 @@ public sealed partial class ModalDailyCheckin
         e.dayText = UiFactory.Label(at, "DayText", "", 44, new Vector2(260, 60), new Vector2(0, 160), UiFactory.DarkText);
         e.rewardsArea = UiFactory.Node("RewardsArea", at, new Vector2(270, 150), new Vector2(0, 35));
         e.rewardExample = static () => ItemRewardTemplates.BuildCell(130);
-        e.btnCheckin = UiFactory.Button(at, "CheckinButton", "green", new Vector2(240, 100), new Vector2(0, -130), LocalizeService.GetLocalizedString("claim"), 44);
+        e.btnCheckin = UiFactory.Button(at, "CheckinButton", "green", new Vector2(240, 100), new Vector2(0, -130), LocalizeService.GetLocalizedString("daily_claim"), 44);
         e.btnCheckinAd = CampaignUiKit.AdButton(at, "CheckinAdButton", "x2", new Vector2(240, 110), new Vector2(0, -130));
         e.notiGo = UiFactory.Image(at, "NotiMark", "red_dot", new Vector2(48, 48), new Vector2(120, 175)).SceneObject;
         var locked = UiFactory.Fill(at, "Lock", new Color(0.1f, 0.08f, 0.16f, 0.55f), raycast: true);

@@ -18,7 +18,7 @@ public sealed partial class ModalForceAdSaving
         UiFactory.Label(panel, "AdWatchedCaption", LocalizeService.GetLocalizedString("ads_watched"), 40, new Vector2(480, 70), new Vector2(-90, 540), UiFactory.DarkText);
         modal.adWatched = UiFactory.Label(panel, "AdWatched", "0", 56, new Vector2(200, 80), new Vector2(260, 540), UiFactory.DarkText);
         for (var i = 0; i < ForceAdSavingService.SHOWN; i++) modal.forceAdSavingElements.Add(Element(panel, i, new Vector2(0, 340 - i * 190)));
-        modal.claimBtn = UiFactory.Button(panel, "ClaimButton", "green", new Vector2(420, 140), new Vector2(0, -590), LocalizeService.GetLocalizedString("claim"), 52);
+        modal.claimBtn = UiFactory.Button(panel, "ClaimButton", "green", new Vector2(420, 140), new Vector2(0, -590), LocalizeService.GetLocalizedString("daily_claim"), 52);
         return root.SceneObject;
     }
 

@@ -9,6 +9,11 @@ public abstract class BaseNotification
     /// <summary>Evaluates the rule now: <c>normal</c> when its condition holds, else <c>none</c>.</summary>
     public abstract ShowNotificationType GetNotification();
 
+    /// <summary>The talent dots' common gates, in order: talent is unlocked and no tutorial step runs.</summary>
+    protected static bool TalentDotsAllowed() =>
+        Singletons.Singleton.Of<UnlockFeature.UnlockFeatureService>().IsUnlocked(UnlockFeature.FeatureType.talent)
+        && !Player.PlayerService.TutorialService.IsInAnyTutorial();
+
     /// <summary>The state of a condition.</summary>
     protected static ShowNotificationType When(bool condition) => condition ? ShowNotificationType.normal : ShowNotificationType.none;
 }

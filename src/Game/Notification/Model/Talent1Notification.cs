@@ -1,5 +1,4 @@
 using Player;
-using UnlockFeature;
 
 namespace Notification;
 
@@ -10,8 +9,5 @@ public sealed class Talent1Notification : BaseNotification
     public override NotificationType NotificationType => NotificationType.can_show_noti_talent_1;
 
     /// <inheritdoc />
-    public override ShowNotificationType GetNotification() => When(
-        PlayerService.TalentService.CanShowNoticeTalent1()
-        && Singletons.Singleton.Of<UnlockFeatureService>().IsUnlocked(FeatureType.talent)
-        && !PlayerService.TutorialService.IsInAnyTutorial());
+    public override ShowNotificationType GetNotification() => When(PlayerService.TalentService.CanShowNoticeTalent1() && TalentDotsAllowed());
 }

@@ -42,16 +42,7 @@ public sealed partial class ModalRemoveAds24h : Modal
         }
         if (priceText is not null) priceText.Value = PriceOf(removeAds24HCsv.gameProductId);
         if (rewardsArea is null || rewardExample is null) return;
-        var count = removeAds24HCsv.rewards.Length;
-        for (var i = 0; i < count; i++)
-        {
-            var cell = rewardExample();
-            cell.SceneObject.Name = "Reward_" + (i + 1);
-            cell.Transform.SetParent(rewardsArea, false);
-            ((RectTransform)cell.Transform).AnchoredPosition = new System.Numerics.Vector2((i - (count - 1) / 2f) * 240, 0);
-            cell.InitData(removeAds24HCsv.rewards[i].ToResourceItem(), true);
-            cell.SceneObject.SetActive(true);
-        }
+        UI.Widgets.PopupKit.RewardRow(rewardsArea, rewardExample, removeAds24HCsv.rewards.Select(r => r.ToResourceItem()).ToList(), 240);
     }
 
     /// <summary>Reports the click, then asks the store to buy the offer.</summary>

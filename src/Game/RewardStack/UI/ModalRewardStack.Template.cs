@@ -21,7 +21,7 @@ public sealed partial class ModalRewardStack
         modal.closeBtn = PopupKit.CloseButton(panel);
         PopupKit.WrappedLabel(panel, "Hint", LocalizeService.GetLocalizedString("reward_stack_hint"), 36, new Vector2(760, 100), new Vector2(0, 560), UiFactory.DarkText);
         for (var id = 0; id < SLOTS; id++) modal.elements.Add(Element(panel, id, new Vector2(0, -400 + id * 200)));
-        modal.watchAdBtn = CampaignUiKit.AdButton(panel, "WatchAdButton", LocalizeService.GetLocalizedString("claim"), new Vector2(420, 150), new Vector2(0, -600));
+        modal.watchAdBtn = CampaignUiKit.AdButton(panel, "WatchAdButton", LocalizeService.GetLocalizedString("daily_claim"), new Vector2(420, 150), new Vector2(0, -600));
         return root.SceneObject;
     }
 

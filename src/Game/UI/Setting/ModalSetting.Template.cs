@@ -34,7 +34,7 @@ public sealed partial class ModalSetting
         UiFactory.Image(gift, "Frame", "panel_dark", new Vector2(720, 130), Vector2.Zero);
         var giftCode = gift.SceneObject.AddComponent<GiftCode.GiftCodeUI>();
         giftCode.giftCodeInput = PopupKit.Input(gift, "GiftCodeInput", LocalizeService.GetLocalizedString("gift_code_hint"), new Vector2(440, 100), new Vector2(-120, 0));
-        giftCode.claimBtn = UiFactory.Button(gift, "GiftCodeClaimButton", "green", new Vector2(220, 100), new Vector2(235, 0), LocalizeService.GetLocalizedString("claim"), 42);
+        giftCode.claimBtn = UiFactory.Button(gift, "GiftCodeClaimButton", "green", new Vector2(220, 100), new Vector2(235, 0), LocalizeService.GetLocalizedString("daily_claim"), 42);
         modal.giftCodeObj = gift.SceneObject;
 
         // Shown only in cheat mode, beside the restore button.

@@ -70,4 +70,18 @@ public static class PopupKit
         dropdown.ItemFontSize = size.Y * 0.42f;
         return dropdown;
     }
+
+    /// <summary>One shown reward widget per reward, side by side and centred in <paramref name="area"/>, <paramref name="step"/> units apart.</summary>
+    public static void RewardRow(Transform area, Func<ModuleItemReward> make, IReadOnlyList<Resource.ResourceItem> rewards, float step)
+    {
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var cell = make();
+            cell.SceneObject.Name = "Reward_" + (i + 1);
+            cell.Transform.SetParent(area, false);
+            ((RectTransform)cell.Transform).AnchoredPosition = new Vector2((i - (rewards.Count - 1) / 2f) * step, 0);
+            cell.InitData(rewards[i], true);
+            cell.SceneObject.SetActive(true);
+        }
+    }
 }
