@@ -25,6 +25,13 @@ public static class Program
             ArtReport.Print();
             return;
         }
+        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends.
+        if (args.Length > 0 && args[0] == "steady-bytes")
+        {
+            BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "probe") { ScratchProbe.Run(); return; }
         // "draw-report": draw commands and texture switches of a full campaign frame.
         if (args.Length > 0 && args[0] == "draw-report")
         {

@@ -78,6 +78,29 @@ public static class Tween
         return Runner.Add(new CallbackTween(seconds) { CompleteCallback = action, IgnoreTimeScale = ignoreTimeScale });
     }
 
+    /// <summary>
+    /// As <see cref="DelayedCall(float, Action, bool)"/>, reusing the delayed call in
+    /// <paramref name="reuse"/> when it has ended (a repeating timer then allocates nothing); a
+    /// call still running is left to run and a new one takes its place in <paramref name="reuse"/>.
+    /// </summary>
+    public static TweenHandle DelayedCall(ref TweenHandle? reuse, float seconds, Action action, bool ignoreTimeScale = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (reuse is CallbackTween { InRunner: false, Parent: null } ended)
+        {
+            ended.Rearm(seconds);
+            ended.Delay = 0f;
+            ended.Loops = 1;
+            ended.Target = null;
+            ended.UpdateCallback = null;
+            ended.StepCompleteCallback = null;
+            ended.CompleteCallback = action;
+            ended.IgnoreTimeScale = ignoreTimeScale;
+            return Runner.Add(ended);
+        }
+        return reuse = DelayedCall(seconds, action, ignoreTimeScale);
+    }
+
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many.</summary>
     public static int Kill(SceneObject target, bool complete = false) => Runner.Kill(target, complete);
 

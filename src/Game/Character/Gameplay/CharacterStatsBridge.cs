@@ -151,7 +151,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     /// <summary>Publishes <c>character_health_change</c>.</summary>
     public void NotifyCharacterHealthBar() =>
         this.Pub(MessageId.character_health_change,
-            new HealthBarChangeMessage(characterBridge.InstanceId(), GetCurrentHealthPercent(), CurrentHealth.GetValueTextInNormal(false)));
+            new HealthBarChangeMessage(characterBridge.InstanceId(), GetCurrentHealthPercent(), this));
 
     /// <summary>Ends the unit's timed effects, then publishes <c>character_die</c>.</summary>
     public virtual void NotifyCharacterDie()
