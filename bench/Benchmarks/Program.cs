@@ -31,7 +31,6 @@ public static class Program
             BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);
             return;
         }
-        if (args.Length > 0 && args[0] == "probe") { ScratchProbe.Run(); return; }
         // "draw-report": draw commands and texture switches of a full campaign frame.
         if (args.Length > 0 && args[0] == "draw-report")
         {
