@@ -25,6 +25,7 @@ public sealed class SceneObject
         var host = EngineHost.Current;
         Scene = host?.Scenes.ActiveScene;
         Scene?.AddRoot(this);
+        host?.ObjectCreated(this);
         _activeInHierarchy = true;
     }
 
@@ -77,7 +78,7 @@ public sealed class SceneObject
         AttachComponent(component);
         if (component is Behaviour b)
         {
-            EngineHost.Current?.BehavioursChanged();
+            EngineHost.Current?.ComponentAdded(this);
             if (_activeInHierarchy) Activate(b);
         }
         return component;
@@ -223,7 +224,10 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
     }
 
-    internal void HierarchyChanged() => EngineHost.Current?.BehavioursChanged();
+    /// <summary>The host's list batch this object was made in (see the host's behaviour list).</summary>
+    internal int BornInBatch = -1;
+
+    internal void HierarchyChanged() => EngineHost.Current?.ParentChanged(this);
 
     internal void RefreshBehaviour(Behaviour b)
     {
