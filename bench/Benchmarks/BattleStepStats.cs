@@ -7,12 +7,15 @@ using BenchmarkDotNet.Running;
 namespace MergeBattle.Benchmarks;
 
 /// <summary>
-/// Per-step figures of the whole-battle benchmark, gathered over its measured battles (the last
-/// ones recorded for each army size, the warm-up battle dropped) and shown as extra columns.
+/// Per-step figures of the whole-battle benchmark, gathered over its measured battles (the warm-up
+/// battles of each army size dropped) and shown as extra columns.
 /// </summary>
 public static class BattleStepStats
 {
     private static readonly ConcurrentDictionary<int, List<Battle>> Battles = new();
+
+    /// <summary>Battles of each size played before the measured ones.</summary>
+    public const int WarmUpBattles = 2;
 
     /// <summary>One battle's step times (ms) and bytes.</summary>
     private sealed record Battle(double[] Ms, long[] Bytes, bool[] Steady);
@@ -32,8 +35,9 @@ public static class BattleStepStats
     public static StepSummary? Of(int n)
     {
         if (!Battles.TryGetValue(n, out var all) || all.Count == 0) return null;
-        // The first battle is the warm-up (code not yet compiled at full speed).
-        var measured = all.Count > 1 ? all.Skip(1).ToList() : all;
+        // The first two battles warm up: until then the runtime is still recompiling hot code at
+        // full speed, which shows as one-off steps of several milliseconds.
+        var measured = all.Skip(Math.Min(WarmUpBattles, all.Count - 1)).ToList();
         var ms = measured.SelectMany(b => b.Ms).OrderBy(x => x).ToArray();
         long bytes = 0, steadyBytes = 0;
         var steadySteps = 0;

@@ -60,7 +60,7 @@ public class WholeBattleBenchmarks
         foreach (var n in sizes)
         {
             var b = new WholeBattleBenchmarks { N = n };
-            for (var round = 0; round < 2; round++)
+            for (var round = 0; round < BattleStepStats.WarmUpBattles + 2; round++)
             {
                 b.Setup();
                 b.Whole_battle();
@@ -103,7 +103,7 @@ public class WholeBattleBenchmarks
         public StepColumnsConfig()
         {
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring)
-                .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(4).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
+                .WithLaunchCount(1).WithWarmupCount(BattleStepStats.WarmUpBattles).WithIterationCount(4).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
             AddColumn(
                 new BattleStepStats.Column("Steps", s => s.Steps.ToString("N0")),
                 new BattleStepStats.Column("Mean step", s => Ms(s.Mean)),

@@ -148,21 +148,26 @@ public sealed class PhysicsWorld2D
     {
         var triggers = 0;
         var solids = 0;
+        var prunedSolids = 0;
         for (var o = 0; o < n; o++)
         {
             var i = _order[o];
             ref var e = ref _entries[i];
             triggers = Prune(_activeTriggers, triggers, e.MinX);
-            solids = Prune(_activeSolids, solids, e.MinX);
             for (var t = 0; t < triggers; t++) Test(ref _entries[_activeTriggers[t]], ref e);
             if (e.Collider.IsTrigger)
             {
+                // Only a trigger reads the solids, so they are pruned when one comes (a crowd of
+                // solids is not walked once per solid).
+                solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
                 for (var s = 0; s < solids; s++) Test(ref _entries[_activeSolids[s]], ref e);
                 Push(ref _activeTriggers, ref triggers, i);
             }
             else
             {
                 Push(ref _activeSolids, ref solids, i);
+                // Now and then all the same, so the list stays near the crowd's width.
+                if (solids > prunedSolids * 2 + 64) solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
             }
         }
     }
