@@ -31,6 +31,12 @@ public static class Program
             BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);
             return;
         }
+        // "gold-run-allocations": what a gold run's steps allocate, by type (sampled).
+        if (args.Length > 0 && args[0] == "gold-run-allocations")
+        {
+            GoldDungeonBenchmarks.PrintAllocations(2000);
+            return;
+        }
         // "draw-report": draw commands and texture switches of a full campaign frame.
         if (args.Length > 0 && args[0] == "draw-report")
         {

@@ -13,6 +13,7 @@ public sealed class AppOptions
           --data-dir DIR      keep saves and settings in DIR
           --frames N          quit after N frames (N >= 1)
           --screenshot PATH   save the last frame as a PNG file at exit
+          --window WxH        open the window at that size in pixels (default 540x960)
           --stats             print frame-time statistics at exit
           --verbose           print every log line on the console, not only warnings and errors
           --version           print the game's version
@@ -25,6 +26,8 @@ public sealed class AppOptions
     public int? Frames { get; private set; }
     /// <summary>Where to save the last frame; null for no screenshot.</summary>
     public string? ScreenshotPath { get; private set; }
+    /// <summary>Window size on opening; null for the portrait default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>Print frame-time statistics at exit.</summary>
     public bool Stats { get; private set; }
     /// <summary>Print every log line on the console.</summary>
@@ -63,6 +66,19 @@ public sealed class AppOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, arg, out var shot, out error)) return false;
                     options.ScreenshotPath = Path.GetFullPath(shot);
+                    break;
+                case "--window":
+                    if (!TakeValue(args, ref i, arg, out var size, out error)) return false;
+                    var parts = size.Split('x');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh)
+                        || ww < 90 || wh < 160 || ww > 16384 || wh > 16384)
+                    {
+                        error = $"--window needs a size like 1280x720 (at least 90x160), not '{size}'.";
+                        return false;
+                    }
+                    options.WindowSize = (ww, wh);
                     break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, out var n, out error)) return false;

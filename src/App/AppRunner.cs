@@ -19,6 +19,9 @@ public static class AppRunner
     /// <summary>Exit code when the game could not start or finish its work.</summary>
     public const int FailureExitCode = 1;
 
+    /// <summary>Exit code when the shipped content has an error (shown in the window first).</summary>
+    public const int ContentErrorExitCode = 3;
+
     /// <summary>Runs with the process's console; returns the exit code.</summary>
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -50,7 +53,7 @@ public static class AppRunner
         {
             // The art is drawn once for this one window: pages drop their CPU copies once uploaded.
             MergeBattle.Engine.Rendering.Texture.ReleaseUploadedPixels = true;
-            platform = new RaylibPlatform();
+            platform = options.WindowSize is { } size ? new RaylibPlatform(size.Width, size.Height) : new RaylibPlatform();
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
         {
@@ -64,6 +67,15 @@ public static class AppRunner
             try
             {
                 GameEntry.Boot(host, new GameOptions { DataDir = options.DataDir });
+            }
+            catch (LoadResource.ConfigDataException e)
+            {
+                // The window stays up with the error (until it is closed) so the player sees why.
+                errors.WriteLine($"Merge Battle could not start: {e.Message}");
+                UI.ContentErrorScreen.Show(host, e);
+                host.Run(options.Frames ?? 0);
+                if (options.ScreenshotPath is { } shot && platform.Renderer.SaveScreenshot(shot)) output.WriteLine($"Screenshot saved to {shot}");
+                return ContentErrorExitCode;
             }
             catch (Exception e)
             {

@@ -1,5 +1,6 @@
 using MergeBattle.Engine;
 using MessagePubSub;
+using MyUI.Runtime.Core.Modals;
 using MyUI.Service;
 using Singletons;
 using TimeManager;
@@ -9,7 +10,8 @@ namespace MergeBattle.Game;
 /// <summary>
 /// The connection watchdog: on its first real-time tick and every sixth after it checks the
 /// network. Online it publishes <c>internet_connect</c>; offline it opens the no-internet modal
-/// once per outage. Publishes <c>internet_connect</c>.
+/// once per outage, counting it as shown only once the modal layer took it (a refused open is
+/// tried again at the next tick). Publishes <c>internet_connect</c>.
 /// </summary>
 public sealed class CheckConnection : IUpdateInRealTime
 {
@@ -42,6 +44,10 @@ public sealed class CheckConnection : IUpdateInRealTime
         }
         else if (!showModal)
         {
+            // The modal layer refuses a push while it moves another window: then nothing is marked
+            // and the next tick tries again, so the outage still gets its modal.
+            var modals = ModalContainer.Find(UIConstant.Modals);
+            if (modals is null || modals.IsInTransition) return;
             UIService.OpenModal(ModalType.modal_check_internet_connection, playAnim: true, closeWhenClickOnBackDrop: false, backDropAlpha: 0.7f, modalContainer: UIConstant.Modals);
             showModal = true;
         }

@@ -24,7 +24,7 @@ using Localizer = MergeBattle.Engine.Localization.Localization;
 namespace MergeBattle.Game;
 
 /// <summary>
-/// Boots the game on a host: the data folder and its save store, the art, sound, texts, outside
+/// Boots the game on a host: the content check, the data folder and its save store, the art, sound, texts, outside
 /// services, sorting layers and window templates, then the start scene, whose start-up component
 /// runs the whole start-up chain from the first frame on.
 /// </summary>
@@ -39,6 +39,8 @@ public static class GameEntry
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
 
+        // Every shipped content file is read first: an error in one stops start-up here, by name.
+        ContentCheck.VerifyAll();
         if (options.DataDir is not null) DataPaths.SetRoot(options.DataDir);
         try
         {
@@ -66,6 +68,9 @@ public static class GameEntry
 
         var services = options.Services ?? DesktopSdk.Create(DataPaths.Root, host);
         OutsideServices.Current = services;
+        // The simulated ads tell the player what each one is for, from the string table.
+        MergeBattle.Sdk.Ads.SimulatedAdNetwork.DescribePlacement = static key =>
+            Localize.LocalizeService.GetLocalizedString("ad_placement_" + key) is { } line && !line.StartsWith('#') ? line : null;
         MyFirebase.FirebaseService.UsePorts(services.DependencyCheck, services.RemoteConfig, services.Push);
 
         var layerSettings = UISettingsFiles.LoadContainerLayerSettings(out var sortingLayers);
@@ -74,12 +79,12 @@ public static class GameEntry
         RegisterWindowTemplates(host.Resources);
         Character.CombatTemplates.Register(host.Resources);
 
-        LinkServices();
         host.Ui.BackPressed += OnBackPressed;
 
         host.Scenes.Register(StartScene, _ => BuildStartScene(layerSettings, navoraSettings));
         Campaign.CampaignContent.RegisterAll(host);
         Arena.ArenaContent.RegisterAll(host);
+        Dungeon.DungeonContent.RegisterScenes(host.Scenes);
         Gameplay.GameplayScenes.EnsureRegistered();
         host.Scenes.LoadScene(StartScene);
     }
@@ -90,7 +95,10 @@ public static class GameEntry
         UI.GameWindowTemplates.RegisterSystemWindows(resources);
         UI.GameWindowTemplates.RegisterMenusAndRewards(resources);
         Campaign.CampaignContent.RegisterWindowTemplates(resources);
+        Shop.ShopWindows.RegisterWindowTemplates(resources);
+        Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
+        Dungeon.DungeonContent.RegisterWindowTemplates(resources);
     }
 
     /// <summary>
@@ -124,15 +132,6 @@ public static class GameEntry
         var listener = startUp.AddComponent<AppsflyerConversionListener>();
         var initialize = new Initialize { appsFlyerListener = listener };
         startUp.AddComponent(initialize);
-    }
-
-    // The shared components reach the services through these links.
-    private static void LinkServices()
-    {
-        ServiceLinks.PoolService = static () => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
-        ServiceLinks.IsCheating = static () => PlayerService.IsCheating;
-        ServiceLinks.SubscribeCheatStatusChange = static (behaviour, action) =>
-            behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
     }
 
     // Esc is the back action: over an open modal it presses that modal's back button (a second

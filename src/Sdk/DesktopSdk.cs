@@ -33,10 +33,11 @@ public static class DesktopSdk
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(host);
         var clock = host.Clock.Wall;
+        var reachability = CreateReachability(settings.NetworkMode);
         return new SdkServices
         {
             Settings = settings,
-            Reachability = CreateReachability(settings.NetworkMode),
+            Reachability = reachability,
             DependencyCheck = new DesktopDependencyCheck(),
             RemoteConfig = new LocalRemoteConfigBackend(settings.RemoteConfigPathIn(dataFolder)),
             Analytics = new JsonLinesAnalyticsBackend(dataFolder, settings.AnalyticsEnabled, clock),
@@ -44,7 +45,7 @@ public static class DesktopSdk
             Push = new NoOpPushMessaging(),
             AppLifecycle = PlatformAppLifecycle.AttachTo(host),
             Review = new DesktopInAppReview(),
-            Ads = new SimulatedAdNetwork(settings.Ads),
+            Ads = new SimulatedAdNetwork(settings.Ads, reachability: reachability),
             Store = CreateStore(settings.StoreMode, dataFolder),
         };
     }

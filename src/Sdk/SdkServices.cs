@@ -38,6 +38,22 @@ public sealed class SdkServices : IDisposable
     /// <summary>The store; none means the game falls back to a simulated store kept in memory.</summary>
     public IStore? Store { get; init; }
 
+    /// <summary>The same ports with another ad network or store in place of this set's (tests and special set-ups).</summary>
+    public SdkServices With(IAdNetwork? ads = null, IStore? store = null) => new()
+    {
+        Settings = Settings,
+        Reachability = Reachability,
+        DependencyCheck = DependencyCheck,
+        RemoteConfig = RemoteConfig,
+        Analytics = Analytics,
+        Attribution = Attribution,
+        Push = Push,
+        AppLifecycle = AppLifecycle,
+        Review = Review,
+        Ads = ads ?? Ads,
+        Store = store ?? Store,
+    };
+
     /// <summary>Releases the ports that hold on to the engine (the lifecycle watcher's frame hook).</summary>
     public void Dispose()
     {

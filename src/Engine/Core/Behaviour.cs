@@ -42,7 +42,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnStart() { }
     /// <summary>Every physics step (0.02 s of scaled time).</summary>
     protected internal virtual void OnPhysicsStep() { }
-    /// <summary>Every frame.</summary>
+    /// <summary>Every frame, after the frame's physics steps and before routines, animations, tweens and the late frame.</summary>
     protected internal virtual void OnFrame() { }
     /// <summary>Every frame after animations and tweens.</summary>
     protected internal virtual void OnLateFrame() { }

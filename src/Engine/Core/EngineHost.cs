@@ -76,25 +76,25 @@ public sealed class EngineHost : IDisposable
         private set => _current = _latest = value;
     }
 
-    /// <summary>The backend.</summary>
+    /// <summary>The backend this host runs on: window, input, text metrics and audio (Raylib, or a headless stand-in).</summary>
     public IPlatform Platform { get; }
-    /// <summary>Time state.</summary>
+    /// <summary>Frame times, time scale and frame count of this host, as <see cref="Time"/> reads them.</summary>
     public GameClock Clock { get; }
-    /// <summary>Scenes.</summary>
+    /// <summary>The loaded scenes and the pending scene load, applied at the start of the next frame.</summary>
     public SceneManager Scenes { get; }
     /// <summary>Awaitable waits and the main-thread queue.</summary>
     public FrameScheduler Scheduler { get; }
-    /// <summary>Behaviour routines.</summary>
+    /// <summary>Runs the routines behaviours start, advanced once a frame after the frame hooks until each ends or its owner stops it.</summary>
     public CoroutineRunner Coroutines { get; }
     /// <summary>Everything loadable by resource path.</summary>
     public ResourceRegistry Resources { get; }
     /// <summary>Trigger colliders and point queries.</summary>
     public PhysicsWorld2D Physics { get; }
-    /// <summary>Path agents.</summary>
+    /// <summary>Moves the path agents towards their destinations, once per physics step.</summary>
     public NavigationSystem Navigation { get; }
-    /// <summary>Skeletal-animation players.</summary>
+    /// <summary>Advances every skeletal-animation player once a frame, after the frame hooks and routines.</summary>
     public AnimationSystem Animation { get; }
-    /// <summary>Running tweens.</summary>
+    /// <summary>Advances the running tweens once a frame, in scaled or real time as each asks.</summary>
     public TweenRunner Tweens { get; }
     /// <summary>Canvases, pointer events and UI drawing.</summary>
     public UiSystem Ui { get; }

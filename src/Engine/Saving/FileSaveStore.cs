@@ -6,8 +6,8 @@ namespace MergeBattle.Engine.Saving;
 /// Saves each key as "&lt;key&gt;.json" in one folder, as a typed envelope.
 /// <para>
 /// A commit (one key or several) is all-or-nothing across a crash at any instant. A file is
-/// replaced by writing a temporary file in the same folder, flushing it, keeping the previous good
-/// file as "&lt;key&gt;.json.bak", renaming the new one over the old and flushing the folder. A
+/// replaced by writing a temporary file in the same folder, flushing it, renaming the previous good
+/// file to "&lt;key&gt;.json.bak", renaming the new one in its place and flushing the folder. A
 /// commit of several keys is first written whole to a journal ("commit.journal", made by a
 /// flushed rename so it is either complete or absent), then the files are replaced and the
 /// journal is dropped. The first use of the store finishes a journal left by a crash; a
@@ -247,8 +247,28 @@ public sealed class FileSaveStore : ISaveStore
             _fs.Move(temp, JournalPath, overwrite: true);
             _fs.FlushFolder(Folder);
         }
-        foreach (var (key, bytes) in entries) Replace(key, bytes);
+        // A file that refuses its write (a folder in its place) does not hold the others back: the
+        // journal, kept, still holds its value, which loads serve and the next commit retries.
+        List<KeyValuePair<string, byte[]>>? written = null;
+        Exception? refused = null;
+        foreach (var entry in entries)
+        {
+            try
+            {
+                Replace(entry.Key, entry.Value);
+                (written ??= new List<KeyValuePair<string, byte[]>>()).Add(entry);
+            }
+            catch (IOException e) when (journaled)
+            {
+                refused ??= e;
+            }
+        }
         _fs.FlushFolder(Folder);
+        if (refused is not null)
+        {
+            if (written is not null) Confirm(written);
+            throw refused;
+        }
         if (journaled) DropJournal();
     }
 
@@ -354,18 +374,21 @@ public sealed class FileSaveStore : ISaveStore
         return SaveEnvelope.Read(bytes, wanted);
     }
 
-    /// <summary>Copies the file about to be replaced: to the backup when it is a good save of the same record, else aside.</summary>
+    /// <summary>
+    /// Renames the file about to be replaced: to the backup when it is a good save of the same
+    /// record, else aside. A rename is never torn; a crash before the new file's rename leaves
+    /// the main file missing and its backup holding the value before, which the next load restores.
+    /// </summary>
     private void KeepPrevious(string key, string path, string? newTypeName)
     {
-        var old = _fs.ReadAllBytes(path);
-        var oldType = SaveEnvelope.PeekTypeName(old);
+        var oldType = SaveEnvelope.PeekTypeName(_fs.ReadAllBytes(path));
         if (oldType is not null && oldType == newTypeName)
         {
-            _fs.WriteAllBytesFlushed(path + BackupSuffix, old);
+            _fs.Move(path, path + BackupSuffix, overwrite: true);
             return;
         }
         var aside = StampedPath(path + CorruptSuffix);
-        _fs.WriteAllBytesFlushed(aside, old);
+        _fs.Move(path, aside, overwrite: false);
         Log.Warning($"Save '{key}' held {(oldType is null ? "no readable save" : "a " + oldType)}; it is kept as {Path.GetFileName(aside)} before being replaced.");
     }
 

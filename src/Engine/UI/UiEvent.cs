@@ -9,7 +9,7 @@ public sealed class UiEvent
 {
     private readonly ListenerList<Action> _listeners = new();
 
-    /// <summary>Number of listeners.</summary>
+    /// <summary>How many listeners a call would run now.</summary>
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a listener.</summary>
@@ -21,7 +21,7 @@ public sealed class UiEvent
     /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// <summary>Calls every listener.</summary>
+    /// <summary>Calls every listener in the order added; a listener that throws is logged and the rest still run.</summary>
     public void Invoke()
     {
         foreach (var l in _listeners.Snapshot())

@@ -8,7 +8,7 @@ public sealed class UiEvent<T>
 {
     private readonly ListenerList<Action<T>> _listeners = new();
 
-    /// <summary>Number of listeners.</summary>
+    /// <summary>How many listeners a call would run now.</summary>
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a listener.</summary>

@@ -12,9 +12,9 @@ namespace MergeBattle.Game.Art;
 /// </summary>
 internal static class HumanoidArt
 {
-    public enum Gear { Helmet, Hood, WizardHat, KnightHelm, Cap, Horns, Crown }
+    public enum Gear { Helmet, Hood, WizardHat, KnightHelm, Cap, Horns, Crown, Headband }
     public enum Torso { Tunic, Ranger, Robe, Plate, Jacket, Brute, Belly }
-    public enum Weapon { Sword, Bow, Staff, Mace, Rifle, Axe, Scepter }
+    public enum Weapon { Sword, Bow, Staff, Mace, Rifle, Axe, Scepter, Club }
 
     public sealed record Look(float Size, Gear Gear, Torso Torso, Weapon Weapon, bool Shield = false, bool Quiver = false,
         float HeadScale = 1f, float BodyWidth = 1f, bool Metal = false);
@@ -265,6 +265,15 @@ internal static class HumanoidArt
                 if (k.Elite) p.Fill(Shape.RoundedRect(R(c.X - r * 1.1f, c.Y - r * 0.42f, r * 2.2f, r * 0.16f), r * 0.08f).Intersect(helm.Grow(2)), Palette.Gold);
                 break;
             }
+            case Gear.Headband:
+            {
+                // A cloth band round a bare head, its knot's tails at the back.
+                var band = Shape.Circle(c, r * 1.02f).Intersect(Shape.Rectangle(R(c.X - r * 1.3f, c.Y - r * 0.72f, r * 2.6f, r * 0.3f)));
+                Blob(p, band, k.Main, lw);
+                foreach (var dy in new[] { -0.55f, -0.3f })
+                    Blob(p, Shape.TaperedLine(c + V(-r * 0.95f, -r * 0.58f), c + V(-r * 1.45f, r * dy), r * 0.14f, r * 0.06f), Palette.Darken(k.Main, 0.15f), lw * 0.8f);
+                break;
+            }
             case Gear.Crown:
             {
                 var crown = Shape.Polygon(c + V(-r * 0.7f, -r * 0.55f), c + V(-r * 0.8f, -r * 1.35f), c + V(-r * 0.35f, -r * 0.95f), c + V(0, -r * 1.5f),
@@ -325,6 +334,7 @@ internal static class HumanoidArt
             Weapon.Staff => Tilted(hand, Px(44 * s), Px(122 * s), V(Px(44 * s) / 2f, Px(122 * s) - 28 * s), 0.3f, (p, o, k) => Staff(p, o, s, k)),
             Weapon.Mace => Tilted(hand, Px(44 * s), Px(80 * s), V(Px(44 * s) / 2f, Px(80 * s) - 16 * s), 0.6f, (p, o, k) => Mace(p, o, s, k)),
             Weapon.Rifle => Tilted(hand, Px(96 * s), Px(36 * s), V(30 * s, Px(36 * s) / 2f), 0f, (p, o, k) => Rifle(p, o, s, k)),
+            Weapon.Club => Tilted(hand, Px(46 * s), Px(100 * s), V(Px(46 * s) / 2f, Px(100 * s) - 18 * s), 0.5f, (p, o, k) => Club(p, o, s, k)),
             Weapon.Axe => Tilted(hand, Px(62 * s), Px(110 * s), V(Px(62 * s) / 2f - 8 * s, Px(110 * s) - 22 * s), 0.45f, (p, o, k) => Axe(p, o, s, k)),
             _ => Tilted(hand, Px(44 * s), Px(104 * s), V(Px(44 * s) / 2f, Px(104 * s) - 22 * s), 0.3f, (p, o, k) => Scepter(p, o, s, k)),
         };
@@ -387,6 +397,16 @@ internal static class HumanoidArt
         p.Fill(orb.Grow(Lw(s)), Palette.Ink);
         p.Fill(orb, Paint.Radial(orbC + V(-3 * s, -3 * s), 12 * s, Color.White, k.Enemy ? Palette.Magenta : Palette.Sky));
         Blob(p, claws, k.Elite ? Palette.Gold : k.Trim, Lw(s));
+    }
+
+    // A giant's tree-trunk club: thin at the grip, swelling to a knotted head.
+    private static void Club(Painter p, Vector2 o, float s, UnitSkin k)
+    {
+        var club = Shape.TaperedLine(o + V(0, 14 * s), o + V(0, -66 * s), 5 * s, 15 * s).SmoothUnion(Shape.Circle(o + V(0, -68 * s), 15 * s), 6 * s);
+        Blob(p, club, k.Elite ? Palette.Gold : Palette.Wood, Lw(s));
+        foreach (var (x, y) in new[] { (-6f, -58f), (5f, -70f), (-2f, -40f) })
+            p.Fill(Shape.Circle(o + V(x * s, y * s), 2.6f * s), Palette.Darken(Palette.Wood, 0.3f));
+        Blob(p, Shape.RoundedRect(R(o.X - 6 * s, o.Y - 4 * s, 12 * s, 14 * s), 3 * s), Palette.Leather, Lw(s) * 0.8f);
     }
 
     private static void Mace(Painter p, Vector2 o, float s, UnitSkin k)

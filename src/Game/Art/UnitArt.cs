@@ -20,7 +20,8 @@ internal static class UnitArt
     {
         1 => HumanoidArt.Parts(new Look(1f, Gear.Helmet, Torso.Tunic, Weapon.Sword)),
         2 => HumanoidArt.Parts(new Look(1f, Gear.Hood, Torso.Ranger, Weapon.Bow, Quiver: true)),
-        3 => HumanoidArt.Parts(new Look(1.05f, Gear.WizardHat, Torso.Robe, Weapon.Staff)),
+        // The Giant: the biggest of the player's units, bare-headed, swinging a club.
+        3 => HumanoidArt.Parts(new Look(1.22f, Gear.Headband, Torso.Brute, Weapon.Club, HeadScale: 0.85f, BodyWidth: 1.4f)),
         4 => HumanoidArt.Parts(new Look(1.05f, Gear.KnightHelm, Torso.Plate, Weapon.Mace, Shield: true, BodyWidth: 1.15f)),
         5 => DogArt.Parts(),
         6 => HumanoidArt.Parts(new Look(1f, Gear.Cap, Torso.Jacket, Weapon.Rifle)),

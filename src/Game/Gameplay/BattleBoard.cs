@@ -36,6 +36,10 @@ public sealed class BattleBoard
     /// <summary>The enemy slot object of an id, or null.</summary>
     public Transform? EnemySlot(int slotId) => _slotPosEnemy.GetValueOrDefault(slotId);
 
+    /// <summary>Unit records of a configured enemy board, in row order.</summary>
+    public static IEnumerable<PlayerCharacter> Records(IEnumerable<Campaign.LevelCampaignConfig> enemies) =>
+        enemies.Select(static e => new PlayerCharacter(e.character, e.characterLevel, e.slot));
+
     /// <summary>Places enemy records on their slots (no drag); a record whose slot the scene lacks is skipped with a warning naming <paramref name="source"/>.</summary>
     public void SpawnEnemies(IEnumerable<PlayerCharacter> enemies, string source)
     {

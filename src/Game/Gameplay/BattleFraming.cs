@@ -6,23 +6,24 @@ namespace Gameplay;
 
 /// <summary>
 /// What the battle camera aims at before a fight, the same in every battle scene: the strength
-/// bar of the fight (the remote variant, or the debug panel's) and the board up to the deepest
-/// bought ally row. The framing points are objects of their own under the manager, because the
-/// rig ignores hidden targets and the slot or bar they stand for may be hidden. Hears and
+/// bar of the fight (the remote variant, or the debug panel's) and both whole boards, framed in
+/// the band of the view between the screen's top panel and its bottom buttons
+/// (<see cref="BattleViewBand"/>). The bar's framing point is an object of its own under the
+/// manager, because the rig ignores hidden targets and the bar may be hidden. Hears and
 /// publishes nothing.
 /// </summary>
 public sealed class BattleFraming
 {
-    /// <summary>Orthographic size of the board view before the fight.</summary>
+    /// <summary>Orthographic size the camera opens at, before the boards are framed.</summary>
     public const float BOARD_VIEW_SIZE = 32f;
 
-    // The board is seen between the top panel and the Fight button, a band whose middle lies this
-    // many world units (at BOARD_VIEW_SIZE) above the window's middle; framing points carry it as
-    // an offset so the band, not the window, is centred on the board.
-    private const float BandAboveCentre = 5.7f;
+    // World units around the slot tiles: a little at the sides and below, more above the far
+    // enemy row, whose units stand on their slots with their heads above them.
+    private const float SideMargin = 0.5f;
+    private const float BottomMargin = 0.5f;
+    private const float HeadRoom = 2.5f;
 
     private readonly ManagerModeBase _owner;
-    private readonly Dictionary<int, Transform> _framingPoints = new();
 
     /// <summary>Frames the board of <paramref name="owner"/>'s scene with its camera and slots.</summary>
     public BattleFraming(ManagerModeBase owner) => _owner = owner;
@@ -60,40 +61,36 @@ public sealed class BattleFraming
         rig.AddTarget(point.Transform, 0, 0);
     }
 
-    /// <summary>Frames the board up to a slot id before the fight (the second camera target).</summary>
+    /// <summary>
+    /// Frames both whole boards (every slot of each side, bought or not) in the band between the
+    /// screen's top panel and its bottom buttons, whatever the number of bought slots; the slot id
+    /// of a new purchase changes nothing since the board is always framed whole.
+    /// </summary>
     public void ZoomCamera(int slotId)
     {
-        var control = _owner.gameplayCameraControl;
-        var rig = control.cameraRig;
-        control.gameCamera.OrthographicSize = BOARD_VIEW_SIZE;
-        if (rig.Targets.Count > 1) rig.RemoveTarget(rig.Targets[1].Transform);
-        // Each tier shows the enemies' middle row and the deepest bought ally row, centred across.
-        if (slotId <= 10) AddFramingSlot(4, BandMiddle(3f));
-        else if (slotId <= 15) AddFramingSlot(11, BandMiddle(-2f));
-        else if (slotId <= 25)
-        {
-            if (rig.ContentFitter is { } fitter) fitter.TargetWidth = 55;
-            if (_owner.endPos is { } end) rig.AddTarget(end, 1, 1, 0, new Vector2(4, 0));
-        }
+        var bounds = BoardBounds();
+        if (bounds is { } b) _owner.gameplayCameraControl.FrameBoards(b);
     }
 
-    /// <summary>The point the camera aims at for a framing slot (4 or 11), once it has been used.</summary>
-    public Transform? FramingPoint(int slotId) => _framingPoints.GetValueOrDefault(slotId);
-
-    private void AddFramingSlot(int slotId, Vector2 centre)
+    /// <summary>
+    /// The world rectangle of both boards: every slot's tile, with room above the far row for the
+    /// enemies' heads; null when the scene has no slots.
+    /// </summary>
+    public Rect? BoardBounds()
     {
-        if (_owner.Board.AllySlot(slotId) is not { } slot) return;
-        if (!_framingPoints.TryGetValue(slotId, out var point))
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var any = false;
+        foreach (var slot in _owner.allySlot.Concat(_owner.enemySlot))
         {
-            var anchor = new SceneObject($"FramingPoint_{slotId}");
-            anchor.Transform.SetParent(_owner.Transform, false);
-            anchor.Transform.Position = slot.Position;
-            _framingPoints[slotId] = point = anchor.Transform;
+            var p = slot.Position;
+            x0 = MathF.Min(x0, p.X);
+            x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y);
+            y1 = MathF.Max(y1, p.Y);
+            any = true;
         }
-        var p = point.Position;
-        _owner.gameplayCameraControl.cameraRig.AddTarget(point, 1, 1, 0, centre - new Vector2(p.X, p.Y));
+        if (!any) return null;
+        const float half = BattleScenes.SLOT_ART_SIZE / 2f;
+        return Rect.MinMax(x0 - half - SideMargin, y0 - half - BottomMargin, x1 + half + SideMargin, y1 + half + HeadRoom);
     }
-
-    // The camera centre that puts world height y in the middle of the visible band, at x = 0.
-    private static Vector2 BandMiddle(float y) => new(0, y - BandAboveCentre);
 }

@@ -33,9 +33,9 @@ public sealed class BattleGold
     /// <summary>Subscribes the gold messages for as long as the manager's scene object lives.</summary>
     public void Subscribe()
     {
-        _owner.Sub(MessageId.effect_campaign_gold_earn_active, m => OnEffectGoldEarnChange((EffectCampaignGoldEarnMessage)m));
+        _owner.Sub(MessageId.effect_campaign_gold_earn_active, (EffectCampaignGoldEarnMessage m) => OnEffectGoldEarnChange(m));
         _owner.Sub(MessageId.effect_passive_changed, _ => LoadGoldEarnPassiveBuff());
-        _owner.Sub(MessageId.boss_gold_drop, m => AddGoldFromBossGold((BigNumber)m));
+        _owner.Sub(MessageId.boss_gold_drop, (BigNumber m) => AddGoldFromBossGold(m));
     }
 
     /// <summary>Reads the passive gold-earn effects (from talents).</summary>

@@ -30,9 +30,9 @@ public sealed class BattleStandInManager : ManagerModeBase
     protected override void OnAlive()
     {
         base.OnAlive();
-        this.Sub(MessageId.spawn_ally, m => Add(aliveAllies, (CharacterBridge)m));
-        this.Sub(MessageId.spawn_enemy, m => Add(aliveEnemies, (CharacterBridge)m));
-        this.Sub(MessageId.character_die, m => OnFighterDie((int)m));
+        this.Sub(MessageId.spawn_ally, (CharacterBridge m) => Add(aliveAllies, m));
+        this.Sub(MessageId.spawn_enemy, (CharacterBridge m) => Add(aliveEnemies, m));
+        this.Sub(MessageId.character_die, (int m) => OnFighterDie(m));
     }
 
     private static void Add(OrderedDictionary<int, CharacterBridge> registry, CharacterBridge unit) => registry[unit.InstanceId()] = unit;

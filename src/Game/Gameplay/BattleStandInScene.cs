@@ -25,9 +25,6 @@ public sealed class BattleStandInScene
     {
         ArgumentNullException.ThrowIfNull(host);
         _host = host;
-        // As start-up does: visuals that return themselves reach the kept pool service directly
-        // instead of searching the scene for it each time.
-        Utils.ServiceLinks.PoolService = static () => SingleBehaviour.Of<PoolService>();
         if (!host.Resources.Contains(CombatTemplates.CharacterPath(1))) CombatTemplates.Register(host.Resources, drawArt);
         Manager = new SceneObject("battle_manager").AddComponent<BattleStandInManager>();
     }

@@ -93,16 +93,13 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>The point the camera aims at for the strength bar shown in this fight; null when none is.</summary>
     public Transform? StrengthBarFramingPoint => Framing.StrengthBarFramingPoint;
 
-    /// <summary>The point the camera aims at for a framing slot (4 or 11), once it has been used.</summary>
-    public Transform? FramingPoint(int slotId) => Framing.FramingPoint(slotId);
-
     /// <summary>The ally slot object of an id, or null.</summary>
     public Transform? AllySlot(int slotId) => Board.AllySlot(slotId);
 
     /// <summary>The enemy slot object of an id, or null.</summary>
     public Transform? EnemySlot(int slotId) => Board.EnemySlot(slotId);
 
-    /// <summary>Frames the board up to a slot id before the fight.</summary>
+    /// <summary>Frames both whole boards before the fight (a bought slot id changes nothing).</summary>
     public void ZoomCamera(int slotId) => Framing.ZoomCamera(slotId);
 
     /// <summary>Builds the battle; called once when the scene starts.</summary>
@@ -135,10 +132,10 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>Subscribes the four messages every battle hears: the fighters' spawns and deaths, and the fight start.</summary>
     protected void SubscribeFighters(int priority = MessagePriority.NORMAL)
     {
-        this.Sub(MessageId.character_die, m => OnCharacterDie((int)m), priority);
+        this.Sub(MessageId.character_die, (int m) => OnCharacterDie(m), priority);
         this.Sub(MessageId.start_game, _ => OnStartGame(), priority);
-        this.Sub(MessageId.spawn_ally, m => AddAllyAlive((CharacterBridge)m), priority);
-        this.Sub(MessageId.spawn_enemy, m => AddEnemyAlive((CharacterBridge)m), priority);
+        this.Sub(MessageId.spawn_ally, (CharacterBridge m) => AddAllyAlive(m), priority);
+        this.Sub(MessageId.spawn_enemy, (CharacterBridge m) => AddEnemyAlive(m), priority);
     }
 
     /// <summary>
@@ -180,13 +177,15 @@ public abstract class ManagerModeBase : Behaviour
         this.Pub(MessageId.update_enemy_number, aliveEnemies.Count);
     }
 
-    // The unit pictures are drawn small for cells 5 world units apart; the battles show them larger.
-    // The health bar would rise with the scale; it is brought back down to stay just above the head.
-    private static void ShowLarger(CharacterBridge body)
+    /// <summary>
+    /// Shows a body at battle size: the unit pictures are drawn small for cells 5 world units apart.
+    /// The health bar would rise with the scale; it is brought back down to stay just above the
+    /// head, from its built height on every life of a pooled body.
+    /// </summary>
+    public static void ShowLarger(CharacterBridge body)
     {
         body.Transform.LocalScale *= UNIT_VIEW_SCALE;
-        if (body.Transform.Find("HealthBar") is { } bar)
-            bar.LocalPosition = new Vector3(bar.LocalPosition.X, bar.LocalPosition.Y * HEALTH_BAR_LIFT, bar.LocalPosition.Z);
+        body.GetComponentInChildren<HealthBar>(includeInactive: true)?.SetHeightShare(HEALTH_BAR_LIFT);
     }
 
     /// <summary>The fight starts: the battle camera follows it and the bodies leave their board unit objects.</summary>
@@ -206,11 +205,13 @@ public abstract class ManagerModeBase : Behaviour
     /// <summary>
     /// A death: the body leaves its registry and the counts are published. When a side is then
     /// empty the fight is decided (won while allies live) and the camera stops and shows the last
-    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision.
+    /// body in slow motion; <see cref="OnWin"/> and <see cref="OnLose"/> ignore a second decision,
+    /// and a death after the decision plays no second close-up.
     /// </summary>
     protected void OnCharacterDie(int id)
     {
         if (IgnoresDeathsAfterDecision && IsFinishGame) return;
+        var decidedBefore = IsFinishGame;
         CharacterBridge? last = null;
         if (aliveAllies.Remove(id, out var ally))
         {
@@ -227,6 +228,8 @@ public abstract class ManagerModeBase : Behaviour
         if (aliveAllies.Count > 0 && aliveEnemies.Count > 0) return;
         if (aliveAllies.Count > 0) OnWin().Forget();
         else OnLose().Forget();
+        // A late death (the side emptied after the decision) does not replay the close-up.
+        if (decidedBefore) return;
         gameplayCameraControl.OnFinishGameplay();
         gameplayCameraControl.SlowMotionWhenFinishGame(last);
     }

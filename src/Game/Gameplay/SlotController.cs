@@ -12,7 +12,8 @@ namespace Gameplay;
 /// One board slot (ally or enemy side): its hover light, its merge-suggestion marker and the
 /// landing effect where a drag ends. Its collider is on layer "Slot". Hears <c>enter_slot</c>,
 /// <c>slot_can_merge</c>, <c>merge_success</c>, <c>end_drag</c>, <c>end_drag_inventory</c>,
-/// <c>show_suggest_slot</c>, <c>start_game</c>.
+/// <c>show_suggest_slot</c>, <c>start_game</c>. Those messages carry ally slot ids (the player only
+/// drags allies), so the enemy slot with the same number never lights, marks or raises dust.
 /// </summary>
 public sealed class SlotController : Behaviour, IPointerExitHandler
 {
@@ -48,17 +49,20 @@ public sealed class SlotController : Behaviour, IPointerExitHandler
     protected override void OnAlive()
     {
         HideSuggest();
-        this.Sub(MessageId.enter_slot, m => SetLight((int)m == slotId));
-        this.Sub(MessageId.slot_can_merge, m => { if ((int)m == slotId) SetLightColor(new Color(0, 1, 0, 1)); });
+        this.Sub(MessageId.enter_slot, (int m) => SetLight(IsAllySlot(m)));
+        this.Sub(MessageId.slot_can_merge, (int m) => { if (IsAllySlot(m)) SetLightColor(new Color(0, 1, 0, 1)); });
         this.Sub(MessageId.merge_success, _ => LightOff());
-        this.Sub(MessageId.end_drag, m => OnEndDrag((PlayerCharacterSlot)m));
-        this.Sub(MessageId.end_drag_inventory, m => { if (((PlayerCharacterSlot)m).playerCharacter.Slot == slotId) _showVfxEndDrag = false; });
-        this.Sub(MessageId.show_suggest_slot, m => OnShowSuggest((List<int>)m));
+        this.Sub(MessageId.end_drag, (PlayerCharacterSlot m) => OnEndDrag(m));
+        this.Sub(MessageId.end_drag_inventory, (PlayerCharacterSlot m) => { if (IsAllySlot(m.playerCharacter.Slot)) _showVfxEndDrag = false; });
+        this.Sub(MessageId.show_suggest_slot, (List<int> m) => OnShowSuggest(m));
         this.Sub(MessageId.start_game, _ => SceneObject.SetActive(false));
     }
 
     /// <inheritdoc />
     public void OnPointerExit(PointerEventData eventData) => LightOff();
+
+    // True on the ally slot of that id: the board messages speak of the player's side only.
+    private bool IsAllySlot(int id) => !isEnemy && id == slotId;
 
     /// <summary>Hides the merge-suggestion marker.</summary>
     public void HideSuggest() => suggest?.SetActive(false);
@@ -72,7 +76,7 @@ public sealed class SlotController : Behaviour, IPointerExitHandler
     private void OnEndDrag(PlayerCharacterSlot unit)
     {
         LightOff();
-        if (unit.playerCharacter.Slot != slotId) return;
+        if (!IsAllySlot(unit.playerCharacter.Slot)) return;
         if (!_showVfxEndDrag)
         {
             _showVfxEndDrag = true;

@@ -69,8 +69,34 @@ public sealed class InventoryService : PlayerServiceBase
     {
         if (s_playerCollection is not null) return;
         var loaded = Singleton.Of<SaveLoadService>().GetSnapshot<PlayerInventoryCollection>(PlayerCollectionName.PLAYER_INVENTORY);
-        if (loaded is not null) loaded.InventoryCharacter ??= new Dictionary<(int, int), int>();
+        if (loaded is not null) Repair(loaded);
         s_playerCollection = loaded ?? new PlayerInventoryCollection();
+    }
+
+    // A hand-edited or damaged inventory: unknown characters and counts below one go, levels are brought into range.
+    private static void Repair(PlayerInventoryCollection loaded)
+    {
+        const string key = PlayerCollectionName.PLAYER_INVENTORY;
+        if (loaded.InventoryCharacter is null)
+        {
+            SaveRepair.Note(key, "InventoryCharacter", "was missing, now empty");
+            loaded.InventoryCharacter = new Dictionary<(int, int), int>();
+            return;
+        }
+        foreach (var ((id, level), count) in loaded.InventoryCharacter.ToList())
+        {
+            var field = $"InventoryCharacter[{id}, {level}]";
+            if (!Campaign.CampaignService.IsKnownCharacter(id) || count < 1)
+            {
+                SaveRepair.Note(key, field, count < 1 ? $"held {count}, now removed" : "names no character, now removed");
+                loaded.InventoryCharacter.Remove((id, level));
+                continue;
+            }
+            var fixedLevel = SaveRepair.Clamp(key, field + " level", level, 1, Campaign.CampaignService.MaxLevelOf(id));
+            if (fixedLevel == level) continue;
+            loaded.InventoryCharacter.Remove((id, level));
+            loaded.InventoryCharacter[(id, fixedLevel)] = loaded.InventoryCharacter.GetValueOrDefault((id, fixedLevel)) + count;
+        }
     }
 
     /// <inheritdoc />

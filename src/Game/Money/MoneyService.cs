@@ -115,8 +115,31 @@ public sealed class MoneyService : PlayerServiceBase
     {
         if (s_playerMoneyCollection is not null) return;
         var loaded = Singleton.Of<SaveLoadService>().GetSnapshot<PlayerMoneyCollection>(PlayerCollectionName.PLAYER_MONEY);
-        if (loaded is not null) loaded.Moneys ??= new Dictionary<MoneyType, PlayerMoney>();
+        if (loaded is not null) Repair(loaded);
         s_playerMoneyCollection = loaded ?? new PlayerMoneyCollection();
+    }
+
+    // A hand-edited or damaged wallet: unknown currencies and empty entries go, amounts below zero become zero.
+    private static void Repair(PlayerMoneyCollection loaded)
+    {
+        const string key = PlayerCollectionName.PLAYER_MONEY;
+        if (loaded.Moneys is null)
+        {
+            SaveRepair.Note(key, "Moneys", "was missing, now empty");
+            loaded.Moneys = new Dictionary<MoneyType, PlayerMoney>();
+            return;
+        }
+        foreach (var (type, money) in loaded.Moneys.ToList())
+        {
+            if (!Enum.IsDefined(type) || type == MoneyType.none || money is null)
+            {
+                SaveRepair.Note(key, $"Moneys[{type}]", money is null ? "was empty, now removed" : "is no currency, now removed");
+                loaded.Moneys.Remove(type);
+                continue;
+            }
+            money.MoneyType = type;
+            money.Value = SaveRepair.Amount(key, $"Moneys[{type}].Value", money.Value);
+        }
     }
 
     /// <inheritdoc />

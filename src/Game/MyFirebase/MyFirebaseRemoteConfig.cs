@@ -51,7 +51,7 @@ public sealed class MyFirebaseRemoteConfig
         Log.Info("[Remote config] Fetching data...");
         var fetch = _backend.FetchAsync(TimeSpan.Zero);
         try { await fetch; }
-        catch (Exception e) { Log.Warning($"[Remote config] The fetch broke off: {e.Message}"); }
+        catch (Exception e) { Log.Warning($"[Remote config] The fetch broke off: {e}"); }
         await FetchComplete(fetch);
     }
 

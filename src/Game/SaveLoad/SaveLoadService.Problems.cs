@@ -35,8 +35,8 @@ public sealed partial class SaveLoadService
     /// </summary>
     public void ReportWriteFailure(string message)
     {
-        Log.Error($"Progress could not be saved: {message}");
         if (_writeFailing) return;
+        Log.Error($"Progress cannot be saved; the player is told and play goes on: {message}");
         _writeFailing = true;
         _noticeShown = false;
         TellPlayerAsync().Forget();

@@ -22,6 +22,5 @@ public static partial class GameWindowTemplates
         resources.RegisterTemplate(nameof(ActivityType.activity_toast_reward), ActivityToastReward.Build);
         resources.RegisterTemplate(nameof(ModalType.modal_show_character_pack), ModalShowCharacterRewards.Build);
         resources.RegisterTemplate(nameof(ModalType.modal_setting), ModalSetting.Build);
-        UIService.RewardToastHandler = static (activity, reward) => (activity as ActivityToastReward)?.ShowToastReward(reward);
     }
 }

@@ -1,44 +1,28 @@
 using MergeBattle.Engine;
+using MessagePubSub;
+using Player;
 using Pooling;
+using Singletons;
 
 namespace Utils;
 
 /// <summary>
-/// How the shared components here reach the services they use: the every-scenes pool service,
-/// the cheat-mode flag and its change message. Start-up points these at the scene-singleton
-/// lookup, the player hub and the message bus; the defaults keep the components usable on
-/// their own (a found or new pool service, cheat mode off, no message).
+/// How the shared components here reach the services they use: the pool service kept across
+/// scene loads, the cheat-mode flag of the player hub and its change message on the bus. Each is a
+/// direct call to the real service, so nothing has to be wired at start-up.
 /// </summary>
 internal static class ServiceLinks
 {
-    /// <summary>The pool service that lives across scene loads.</summary>
-    public static Func<PoolService> PoolService = FindOrCreatePoolService;
+    /// <summary>The pool service that lives across scene loads (found in the scenes or made once, then kept).</summary>
+    public static PoolService PoolService() => SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
 
     /// <summary>Whether cheat mode is on.</summary>
-    public static Func<bool> IsCheating = static () => false;
+    public static bool IsCheating() => PlayerService.IsCheating;
 
     /// <summary>
     /// Subscribes a handler of the cheat-status message for a behaviour (priority 50); the
     /// subscription ends when the behaviour's object is destroyed.
     /// </summary>
-    public static Action<Behaviour, Action> SubscribeCheatStatusChange = static (_, _) => { };
-
-    /// <summary>Back to the defaults (tests).</summary>
-    [ResetStatics]
-    public static void Reset()
-    {
-        PoolService = FindOrCreatePoolService;
-        IsCheating = static () => false;
-        SubscribeCheatStatusChange = static (_, _) => { };
-    }
-
-    private static PoolService FindOrCreatePoolService()
-    {
-        var found = SceneObject.FindFirst<PoolService>();
-        if (found is not null) return found;
-        var obj = new SceneObject("[Singleton] " + nameof(Pooling.PoolService));
-        var service = obj.AddComponent<PoolService>();
-        EngineHost.Current?.Scenes.KeepAcrossLoads(obj);
-        return service;
-    }
+    public static void SubscribeCheatStatusChange(Behaviour behaviour, Action action) =>
+        behaviour.Sub(MessageId.cheat_status_change, _ => action(), MessagePriority.NORMAL);
 }

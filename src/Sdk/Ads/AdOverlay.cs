@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Engine.UI;
+using static MergeBattle.Sdk.Core.OverlayWidgets;
 
 namespace MergeBattle.Sdk.Ads;
 
@@ -29,6 +30,7 @@ internal sealed class AdOverlay
     private SceneObject? _fullScreen;
     private Text? _title;
     private Text? _placement;
+    private Text? _purpose;
     private Text? _countdownText;
     private Button? _close;
     private Button? _skip;
@@ -55,6 +57,9 @@ internal sealed class AdOverlay
             FullScreenKind.Interstitial => "Interstitial ad (simulated)",
             _ => "App-open ad (simulated)",
         };
+        // A readable line for the player, the placement key in small print under it.
+        _purpose!.Value = SimulatedAdNetwork.PlacementLine(placement);
+        _purpose.SceneObject.SetActive(placement.Length > 0);
         _placement!.Value = placement;
         _placement.SceneObject.SetActive(placement.Length > 0);
         _skip!.SceneObject.SetActive(kind == FullScreenKind.Rewarded);
@@ -152,7 +157,9 @@ internal sealed class AdOverlay
         cardImage.Color = CardColor;
         cardImage.RaycastTarget = false;
         _title = Label("ad_title", _fullScreen.Transform, "", 64, new Vector2(0, 320));
-        _placement = Label("ad_placement", _fullScreen.Transform, "", 48, new Vector2(0, 200));
+        _purpose = Label("ad_purpose", _fullScreen.Transform, "", 52, new Vector2(0, 210));
+        _placement = Label("ad_placement", _fullScreen.Transform, "", 28, new Vector2(0, 130));
+        _placement.Color = new Color(0.7f, 0.74f, 0.82f);
         _countdownText = Label("ad_countdown", _fullScreen.Transform, "", 56, new Vector2(0, 0));
         _countdown = _fullScreen.AddComponent<AdCountdown>();
         _countdown.Attach(this, _countdownText);
@@ -170,38 +177,5 @@ internal sealed class AdOverlay
         var closeDebugger = TextButton("btn_ad_debugger_close", _debugger.Transform, "Close", ButtonColor, new Vector2(0, -400));
         closeDebugger.OnClick.AddListener(() => _debugger.SetActive(false));
         _debugger.SetActive(false);
-    }
-
-    private static SceneObject Node(string name, Transform parent)
-    {
-        var obj = new SceneObject(name, new RectTransform());
-        obj.Transform.SetParent(parent, false);
-        return obj;
-    }
-
-    private static Text Label(string name, Transform parent, string value, float size, Vector2 position)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(new Vector2(1000, size * 1.6f), position);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static Button TextButton(string name, Transform parent, string caption, Color color, Vector2 position)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(new Vector2(360, 120), position);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var label = Label(name + "_text", obj.Transform, caption, 48, Vector2.Zero);
-        ((RectTransform)label.Transform).FillParent(obj.Transform);
-        return button;
     }
 }

@@ -26,13 +26,19 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private readonly SimulatedFullScreenAds _rewarded;
     private readonly SimulatedFullScreenAds _interstitial;
     private readonly SimulatedBannerAds _banner;
+    private readonly Network.INetworkReachability? _reachability;
     private bool _initializeAsked;
 
-    /// <summary>A network with these knobs; <paramref name="random"/> (0 to 1) decides fill, the engine's random source by default.</summary>
-    public SimulatedAdNetwork(AdSettings settings, Func<double>? random = null)
+    /// <summary>
+    /// A network with these knobs; <paramref name="random"/> (0 to 1) decides fill, the engine's
+    /// random source by default. With <paramref name="reachability"/> a load while the network is
+    /// unreachable finds no ad, as a real network would.
+    /// </summary>
+    public SimulatedAdNetwork(AdSettings settings, Func<double>? random = null, Network.INetworkReachability? reachability = null)
     {
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         _random = random ?? GameRandom.NextDouble;
+        _reachability = reachability;
         Overlay = new AdOverlay(this);
         _appOpen = new SimulatedFullScreenAds(this, FullScreenKind.AppOpen);
         _rewarded = new SimulatedFullScreenAds(this, FullScreenKind.Rewarded);
@@ -140,7 +146,27 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         Settings.LoadDelaySeconds > 0 ? FrameTask.Delay(Settings.LoadDelaySeconds, ignoreTimeScale: true) : FrameTask.NextFrame();
 
     /// <summary>Whether a load finds an ad.</summary>
-    internal bool RollFill() => Settings.Fill >= 1 || (Settings.Fill > 0 && _random() < Settings.Fill);
+    internal bool RollFill() =>
+        _reachability is not { IsReachable: false } && (Settings.Fill >= 1 || (Settings.Fill > 0 && _random() < Settings.Fill));
+
+    /// <summary>
+    /// The line a full-window ad shows for a placement key ("Watch to summon a unit"); the game
+    /// sets it from its string table. Without it, or for a key it does not know, the key is
+    /// written out in words. The key itself is shown in small print below.
+    /// </summary>
+    public static Func<string, string?>? DescribePlacement { get; set; }
+
+    /// <summary>The readable line of a placement key (empty for none).</summary>
+    public static string PlacementLine(string placement)
+    {
+        if (placement.Length == 0) return "";
+        if (DescribePlacement?.Invoke(placement) is { Length: > 0 } line) return line;
+        var words = placement.Replace('_', ' ').Trim();
+        return words.Length == 0 ? "" : char.ToUpperInvariant(words[0]) + words[1..];
+    }
+
+    [ResetStatics]
+    internal static void ResetPlacementLines() => DescribePlacement = null;
 
     internal void BannerClicked() => _banner.Click();
 }

@@ -85,7 +85,7 @@ public sealed class SystemNetworkReachability : INetworkReachability
         try { return _query(); }
         catch (Exception e)
         {
-            if (Interlocked.Exchange(ref _failureLogged, 1) == 0) Log.Warning($"Network state could not be read ({e.Message}); reporting no network.");
+            if (Interlocked.Exchange(ref _failureLogged, 1) == 0) Log.Warning($"Network state could not be read; reporting no network. {e}");
             return Reachability.NotReachable;
         }
     }

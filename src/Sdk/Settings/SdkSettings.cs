@@ -12,7 +12,8 @@ namespace MergeBattle.Sdk.Settings;
 ///   "ads":          { "fill": "always", "startFails": false, "displayFails": false,
 ///                     "loadDelaySeconds": 1, "rewardedSeconds": 5, "interstitialSeconds": 3,
 ///                     "appOpenSeconds": 3, "isTablet": false },
-///   "store":        { "mode": "simulated" },              // simulated | unavailable
+///   "store":        { "mode": "simulated" },              // simulated | unavailable (the simulated
+///                                                         // store keeps its purchases in store_sim.json)
 ///   "remoteConfig": { "file": "remote_config.json" },     // relative to the data folder
 ///   "analytics":    { "enabled": true },                  // also switches the attribution file
 ///   "keys":         { "adsSdkKey": "", "attributionDevKey": "" }
@@ -68,6 +69,11 @@ public sealed record SdkSettings
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                Log.Error($"Settings file '{path}' is a folder, not a file; the default settings are used.");
+                return null;
+            }
             if (!File.Exists(path)) return null;
             text = File.ReadAllText(path);
         }
@@ -82,6 +88,11 @@ public sealed record SdkSettings
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind == JsonValueKind.Object) return FromJson(new SettingsReader(path, doc.RootElement));
             Log.Error($"Settings file '{path}' does not hold a JSON object; the default settings are used.");
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or FormatException)
+        {
+            Log.Error($"Settings file '{path}' could not be read ({e.GetType().Name}); the default settings are used.");
             return null;
         }
         catch (JsonException e)
@@ -111,11 +122,9 @@ public sealed record SdkSettings
                 IsTablet = r.Bool("ads", "isTablet", ads.IsTablet),
             },
             StoreMode = r.Choice("store", "mode", d.StoreMode),
-            RemoteConfigFile = NonBlank(r.Text("remoteConfig", "file", d.RemoteConfigFile), d.RemoteConfigFile),
+            RemoteConfigFile = r.FilePath("remoteConfig", "file", d.RemoteConfigFile),
             AnalyticsEnabled = r.Bool("analytics", "enabled", d.AnalyticsEnabled),
             Keys = new SdkKeys(r.Text("keys", "adsSdkKey", "", secret: true), r.Text("keys", "attributionDevKey", "", secret: true)),
         };
     }
-
-    private static string NonBlank(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
 }

@@ -44,8 +44,33 @@ internal sealed class SettingsReader(string path, JsonElement root)
     public string Text(string section, string field, string fallback, bool secret = false)
     {
         if (!TryGet(section, field, out var e)) return fallback;
-        if (e.ValueKind == JsonValueKind.String) return e.GetString()!;
+        if (e.ValueKind == JsonValueKind.String && TryGetString(e, out var text)) return text;
         return Reject(section, field, secret ? "text (a key)" : "text", fallback);
+    }
+
+    /// <summary>A file path: text without control characters or characters no path may hold.</summary>
+    public string FilePath(string section, string field, string fallback)
+    {
+        if (!TryGet(section, field, out var e)) return fallback;
+        if (e.ValueKind == JsonValueKind.String && TryGetString(e, out var text) && text.Trim().Length > 0
+            && !text.Any(char.IsControl) && text.IndexOfAny(Path.GetInvalidPathChars()) < 0)
+            return text;
+        return Reject(section, field, "a file path (text without control characters)", fallback);
+    }
+
+    // A string escape may name half a surrogate pair, which no .NET string can hold.
+    private static bool TryGetString(JsonElement e, out string text)
+    {
+        try
+        {
+            text = e.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
     }
 
     public T Choice<T>(string section, string field, T fallback) where T : struct, Enum

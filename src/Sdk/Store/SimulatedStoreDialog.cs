@@ -2,6 +2,7 @@ using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Engine.UI;
+using static MergeBattle.Sdk.Core.OverlayWidgets;
 
 namespace MergeBattle.Sdk.Store;
 
@@ -22,6 +23,8 @@ internal sealed class SimulatedStoreDialog
     private static readonly Color BuyColor = Color.FromBytes(0x2E, 0xB8, 0x5C);
     private static readonly Color CancelColor = Color.FromBytes(0x6B, 0x72, 0x80);
     private static readonly Color DeclineColor = Color.FromBytes(0x9B, 0x3B, 0x3B);
+
+    private const float CardWidth = 860;
 
     private readonly SimulatedStore _store;
     private EngineHost? _host;
@@ -73,45 +76,12 @@ internal sealed class SimulatedStoreDialog
         cardImage.Color = CardColor;
         cardImage.RaycastTarget = true;
 
-        Label("store_title", card.Transform, "Simulated purchase", 66, new Vector2(0, 270));
-        Label("store_note", card.Transform, "No money is charged", 38, new Vector2(0, 190));
-        _product = Label("store_product", card.Transform, "", 50, new Vector2(0, 80));
+        Label("store_title", card.Transform, "Simulated purchase", 66, new Vector2(0, 270), CardWidth);
+        Label("store_note", card.Transform, "No money is charged", 38, new Vector2(0, 190), CardWidth);
+        _product = Label("store_product", card.Transform, "", 50, new Vector2(0, 80), CardWidth);
         TextButton("btn_store_buy", card.Transform, "Buy", BuyColor, new Vector2(-200, -110), new Vector2(340, 130)).OnClick.AddListener(_store.Buy);
         TextButton("btn_store_cancel", card.Transform, "Cancel", CancelColor, new Vector2(200, -110), new Vector2(340, 130)).OnClick.AddListener(_store.Cancel);
         TextButton("btn_store_decline", card.Transform, "Decline payment", DeclineColor, new Vector2(0, -280), new Vector2(420, 90)).OnClick.AddListener(_store.Decline);
         _panel.SetActive(false);
-    }
-
-    private static SceneObject Node(string name, Transform parent)
-    {
-        var obj = new SceneObject(name, new RectTransform());
-        obj.Transform.SetParent(parent, false);
-        return obj;
-    }
-
-    private static Text Label(string name, Transform parent, string value, float size, Vector2 position)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(new Vector2(860, size * 1.6f), position);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static Button TextButton(string name, Transform parent, string caption, Color color, Vector2 position, Vector2 size)
-    {
-        var obj = Node(name, parent);
-        ((RectTransform)obj.Transform).SetCentered(size, position);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var label = Label(name + "_text", obj.Transform, caption, size.Y * 0.38f, Vector2.Zero);
-        ((RectTransform)label.Transform).FillParent(obj.Transform);
-        return button;
     }
 }

@@ -4,13 +4,14 @@ using MergeBattle.Sdk.Ads.Testing;
 using MergeBattle.Sdk.Testing;
 using MessagePubSub;
 using MyFirebase;
+using Player;
 using Singletons;
 
 namespace MergeBattle.Game.Tests.Ads;
 
 /// <summary>
-/// A new launch with the ad service over an ad-network double: campaign level, login count,
-/// milestone counter and toasts are the fixture's; analytics lines and bus messages are recorded
+/// A new launch with the ad service over an ad-network double: campaign level and login count are
+/// set on the real services, the milestone counter and toasts are the fixture's; analytics lines and bus messages are recorded
 /// in one ordered journal.
 /// </summary>
 public abstract class AdsFixture : GameFixture, IDisposable
@@ -22,8 +23,8 @@ public abstract class AdsFixture : GameFixture, IDisposable
     {
         AdsLinks.AdNetwork = () => Network;
         AdsLinks.AppLifecycle = () => Lifecycle;
-        AdsLinks.CampaignLevel = () => Level;
-        AdsLinks.LoginSession = () => Logins;
+        Level = 5;
+        Logins = 3;
         AdsLinks.WatchInter = () => Journal.Add("milestone_inter");
         AdsLinks.ShowToast = text => Toasts.Add(text);
         _listening = Log.Listen(e =>
@@ -34,9 +35,26 @@ public abstract class AdsFixture : GameFixture, IDisposable
 
     protected FakeAdNetwork Network { get; } = new();
     protected FakeAppLifecycle Lifecycle { get; } = new();
-    protected int Level { get; set; } = 5;
-    protected long Logins { get; set; } = 3;
+
+    /// <summary>The campaign level to be fought next, as the debug panel sets it.</summary>
+    protected int Level
+    {
+        get => PlayerService.CampaignService.Level;
+        set => PlayerService.CampaignService.OnCheatLevelCampaign(value);
+    }
+
     protected List<string> Toasts { get; } = new();
+
+    /// <summary>App starts counted so far.</summary>
+    protected int Logins
+    {
+        get => PlayerService.AuthService.GetLoginSession;
+        set
+        {
+            _ = PlayerService.AuthService;
+            global::Authentication.AuthService.s_playerCollection!.LoginSession = value;
+        }
+    }
 
     /// <summary>Analytics events (without their prefix), milestone counts and recorded bus messages, in order.</summary>
     protected List<string> Journal { get; } = new();

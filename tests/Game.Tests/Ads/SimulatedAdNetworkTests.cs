@@ -83,6 +83,8 @@ public class SimulatedAdNetworkTests : GameFixture
         Assert.True(_driver.IsVisible("ad_fullscreen"));
         Assert.Equal("Rewarded ad (simulated)", _driver.TextOf("ad_title"));
         Assert.Equal("summon_character", _driver.TextOf("ad_placement"));
+        // Without the game's string table the key is written out in words above it.
+        Assert.Equal("Summon character", _driver.TextOf("ad_purpose"));
         Assert.Equal("Reward in 2", _driver.TextOf("ad_countdown"));
         Assert.False(_driver.Exists("btn_ad_close"));
         Assert.True(network.IsShowingFullScreenAd);
@@ -158,6 +160,31 @@ public class SimulatedAdNetworkTests : GameFixture
     }
 
     [Fact]
+    public void While_the_network_is_unreachable_no_ad_and_no_banner_loads_and_they_load_again_once_it_is_back()
+    {
+        var reachability = new MergeBattle.Sdk.Testing.FakeNetworkReachability { IsReachable = false };
+        var network = new SimulatedAdNetwork(new AdSettings { LoadDelaySeconds = 0 }, () => 0.5, reachability);
+        Listen("inter", network.Interstitial);
+        network.Banner.OnAdLoadFailedEvent += (_, e) => _events.Add($"banner:load_failed:{e.Code}");
+        network.InitializeSdk();
+        _driver.Frame();
+
+        network.Interstitial.LoadAd(network.Units.Interstitial);
+        network.Banner.CreateBanner(network.Units.Banner, BannerPosition.BottomCenter);
+        network.Banner.ShowBanner(network.Units.Banner);
+        RunSeconds(0.2f);
+        Assert.Contains("inter:load_failed:204", _events);
+        Assert.Contains("banner:load_failed:204", _events);
+        Assert.False(network.Interstitial.IsAdReady(network.Units.Interstitial));
+        Assert.False(_driver.IsVisible("ad_banner"));
+
+        reachability.IsReachable = true;
+        network.Interstitial.LoadAd(network.Units.Interstitial);
+        RunSeconds(0.2f);
+        Assert.True(network.Interstitial.IsAdReady(network.Units.Interstitial));
+    }
+
+    [Fact]
     public void The_banner_is_a_strip_along_the_bottom_shown_only_once_loaded_and_asked_for()
     {
         var network = StartNetwork(new AdSettings { LoadDelaySeconds = 0.2f });
@@ -205,7 +232,7 @@ public class SimulatedAdNetworkTests : GameFixture
         var network = new SimulatedAdNetwork(new AdSettings { LoadDelaySeconds = 0.2f, RewardedSeconds = 1 });
         AdsLinks.AdNetwork = () => network;
         AdsLinks.AppLifecycle = () => null;
-        AdsLinks.CampaignLevel = () => 5;
+        global::Player.PlayerService.CampaignService.OnCheatLevelCampaign(5);
         var ads = Singleton.Of<AdsService>();
         RunSeconds(0.5f);
         Assert.True(ads.IsHaveVideoRewardedAds());

@@ -86,6 +86,8 @@ public sealed class BoardDragTests : BoardScene
         Assert.Contains("slot_can_merge 5", Heard);
         Assert.True(Allies[5].IsLightOn);
         Assert.Equal(new MergeBattle.Engine.Color(0, 1, 0, 1), Allies[5].LightColor);
+        // The enemy slot with the same number stays dark.
+        Assert.DoesNotContain(Enemies.Values, s => s.IsLightOn);
 
         Platform.ReleasePointer();
         Driver.Frame();
@@ -161,13 +163,17 @@ public sealed class BoardDragTests : BoardScene
         Assert.Equal(new[] { 4 }, Landings());
     }
 
+    // Ally slot ids with a landing effect; an effect on an enemy slot counts as its id negated.
     private List<int> Landings()
     {
         var found = new List<int>();
         foreach (var root in Host.Scenes.LoadedScenes.SelectMany(s => s.Roots))
         foreach (var obj in Walk(root))
             if (obj.ActiveInHierarchy && obj.Name.Contains("effect_land", StringComparison.Ordinal))
+            {
                 found.AddRange(Allies.Values.Where(s => Vector3.Distance(s.Transform.Position, obj.Transform.Position) < 0.01f).Select(s => s.slotId));
+                found.AddRange(Enemies.Values.Where(s => Vector3.Distance(s.Transform.Position, obj.Transform.Position) < 0.01f).Select(s => -s.slotId));
+            }
         return found;
     }
 

@@ -53,7 +53,7 @@ public sealed class BattleCameraTests : CampaignBattleFixture
     }
 
     [Fact]
-    public void With_one_fighter_left_the_targets_stay_and_the_view_never_closes_below_30()
+    public void With_one_fighter_left_the_targets_stay_and_the_view_never_closes_below_30_or_the_boards()
     {
         OpenScene();
         Body(CharacterType.ally, 1, 1, x: 0);
@@ -62,7 +62,10 @@ public sealed class BattleCameraTests : CampaignBattleFixture
 
         StartFollowing();
 
-        Assert.Equal(GameplayCameraControl.MIN_BATTLE_SIZE, Camera.gameCamera.OrthographicSize);
+        Assert.True(Camera.gameCamera.OrthographicSize >= GameplayCameraControl.MIN_BATTLE_SIZE, $"The view closed to {Camera.gameCamera.OrthographicSize}.");
+        var framed = Camera.FramedBoards!.Value;
+        var (w, h) = (Host.Platform.ViewWidth, Host.Platform.ViewHeight);
+        Assert.True(Camera.gameCamera.WorldToScreen(new System.Numerics.Vector3(framed.XMin, framed.YMax, 0), w, h).Y >= 0, "The boards' top edge left the view.");
         Assert.False(Camera.cameraRig.ZoomToFit!.Enabled);
         Assert.Empty(Targets());
         Assert.NotEmpty(before);

@@ -23,10 +23,10 @@ public sealed class CampaignLayoutTests : CampaignBattleFixture
         Assert.True(Manager.AllySlot(3)!.SceneObject.ActiveSelf);
         Assert.False(Manager.AllySlot(4)!.SceneObject.ActiveSelf);
         var rig = Manager.gameplayCameraControl.cameraRig;
-        Assert.Equal(new[] { Manager.StrengthBarFramingPoint!, Manager.FramingPoint(4)! }, rig.Targets.Select(t => t.Transform));
+        Assert.Equal(new[] { Manager.StrengthBarFramingPoint! }, rig.Targets.Select(t => t.Transform));
         Assert.Equal(Manager.strengthBar1!.Transform.Position, Manager.StrengthBarFramingPoint!.Position);
-        Assert.Equal(Manager.AllySlot(4)!.Position, Manager.FramingPoint(4)!.Position);
         Assert.All(rig.Targets, t => Assert.True(t.IsUsable));
+        AssertEverySlotInTheBand();
 
         counts.Clear();
         for (var i = 0; i < 65; i++) Host.Frame(1 / 60f);
@@ -34,16 +34,30 @@ public sealed class CampaignLayoutTests : CampaignBattleFixture
     }
 
     [Fact]
-    public void A_bought_slot_shows_and_reframes_the_board_on_the_end_position_from_slot_16()
+    public void A_bought_slot_shows_and_both_whole_boards_stay_framed()
     {
         OpenScene();
+        var framed = Manager.gameplayCameraControl.FramedBoards;
 
         this.Pub(MessageId.buy_slot, 16);
+        Host.RunFrames(30);
 
         Assert.True(Manager.AllySlot(16)!.SceneObject.ActiveSelf);
-        var second = Manager.gameplayCameraControl.cameraRig.Targets[1];
-        Assert.Same(Manager.endPos, second.Transform);
-        Assert.Equal(new System.Numerics.Vector2(4, 0), second.Offset);
+        Assert.Equal(framed, Manager.gameplayCameraControl.FramedBoards);
+        AssertEverySlotInTheBand();
+    }
+
+    // Without a screen over the battle the default band stands in; every slot centre of both sides lies inside it.
+    private void AssertEverySlotInTheBand()
+    {
+        var camera = Manager.gameplayCameraControl.gameCamera;
+        var (w, h) = (Host.Platform.ViewWidth, Host.Platform.ViewHeight);
+        var (top, bottom) = BattleViewBand.Current(h);
+        foreach (var slot in Manager.allySlot.Concat(Manager.enemySlot))
+        {
+            var p = camera.WorldToScreen(slot.Position, w, h);
+            Assert.True(p.Y > top && p.Y < bottom && p.X > 0 && p.X < w, $"{slot.SceneObject.Name} is at {p}, outside rows {top:0}..{bottom:0}.");
+        }
     }
 
     [Theory]

@@ -35,6 +35,30 @@ public sealed class CharacterBridgeTests : BattleFixture
     }
 
     [Fact]
+    public void A_pooled_body_keeps_its_health_bar_and_crown_at_the_same_height_after_ten_reuses()
+    {
+        var first = SpawnReady(CharacterType.enemy, 2, 4);
+        Gameplay.ManagerModeBase.ShowLarger(first);
+        var bar = first.GetComponentInChildren<HealthBar>(true)!.Transform;
+        var height = bar.LocalPosition.Y;
+        var crown = first.crown!.Transform.LocalPosition.Y;
+        Assert.InRange(height, 1.8f, 2.4f); // just above the head, about 1.8 units up
+
+        for (var life = 0; life < 10; life++)
+        {
+            first.DeSpawnCharacter();
+            Steps(1);
+            var again = SpawnReady(CharacterType.enemy, 2, 4);
+            Assert.Same(first, again);
+            Gameplay.ManagerModeBase.ShowLarger(again);
+        }
+
+        Assert.Equal(height, bar.LocalPosition.Y, 0.0001f);
+        Assert.Equal(crown, first.crown!.Transform.LocalPosition.Y, 0.0001f);
+        Assert.True(crown > height && crown - height < 0.6f, $"The crown stands at {crown}, the bar at {height}.");
+    }
+
+    [Fact]
     public void Two_bodies_under_one_slot_each_find_their_own_parts()
     {
         var slot = new SceneObject("slot");

@@ -137,6 +137,11 @@ public sealed class DamageTests : BattleFixture
         receiver.CharacterDamageBridge!.OnTakenDamageAction += _ => throw new InvalidOperationException("boom");
 
         Assert.False(receiver.CharacterDamageBridge.TakeDamage(Packet(attacker, receiver)));
-        Assert.Contains(log, e => e.Message.Contains("[ERROR] boom", StringComparison.Ordinal));
+        var line = Assert.Single(log, e => e.Message.Contains("[ERROR] boom", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("[ERROR] boom", line.Message, StringComparison.Ordinal);
+        // The exception itself, with the stack that leads to the failing handler.
+        Assert.Contains("System.InvalidOperationException: boom", line.Message, StringComparison.Ordinal);
+        Assert.Contains(nameof(DamageTests), line.Message, StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,5 @@
 using MergeBattle.Engine;
+using Player;
 using MessagePubSub;
 using MyUI.Service;
 using Tutorial;
@@ -41,6 +42,44 @@ public sealed class MainMenuBarTests : GameUiFixture
 
         Assert.Equal(new[] { FeatureType.campaign }, _selected);
         Assert.False(UIService.IsScreenIsOpening(ScreenType.screen_shop));
+    }
+
+    [Fact]
+    public void A_button_whose_screen_is_not_in_the_game_says_so_locked_or_not_and_opens_once_the_screen_exists()
+    {
+        var errors = new List<string>();
+        using var listening = Log.Listen(e => { if (e.Level >= LogLevel.Warning) errors.Add(e.Message); });
+        var shop = _bar.shopBtn!;
+        var built = false;
+        shop.SetScreen(() => built, "Shop");
+        const string notInGame = "Shop is not in this version of the game.";
+
+        // Locked: the lock says so instead of the level it unlocks at.
+        shop.unlockFeature!.OnClickBtn();
+        Run(0.3f);
+        Assert.Contains(notInGame, Ui.TextsUnder(nameof(ActivityType.activity_toast_notification)));
+
+        // Unlocked: still a toast, the mark stays on the campaign and nothing fails in the background.
+        PlayerService.CampaignService.OnCheatLevelCampaign(200);
+        shop.InitData();
+        shop.OnClick();
+        Run(1f);
+        Assert.Equal(new[] { FeatureType.campaign }, _selected);
+        Assert.False(UIService.IsScreenIsOpening(ScreenType.screen_shop));
+        Assert.Empty(errors);
+
+        // Once the screen is in the game the same button opens it.
+        built = true;
+        Host.Resources.RegisterTemplate(nameof(ScreenType.screen_shop), () =>
+        {
+            var screen = UI.Widgets.UiFactory.WindowRoot(nameof(ScreenType.screen_shop));
+            screen.SceneObject.AddComponent<MyUI.Runtime.Core.Screens.Screen>();
+            return screen.SceneObject;
+        });
+        shop.OnClick();
+        Run(1f);
+        Assert.Equal(new[] { FeatureType.campaign, FeatureType.shop }, _selected);
+        Assert.True(UIService.IsScreenIsOpening(ScreenType.screen_shop));
     }
 
     [Fact]

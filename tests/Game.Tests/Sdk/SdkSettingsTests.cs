@@ -111,4 +111,52 @@ public sealed class SdkSettingsTests : IDisposable
         SdkSettings.Load(broken, NoEnvironment);
         Assert.All(_f.Logged, e => Assert.DoesNotContain("secret", e.Message));
     }
+
+    [Theory]
+    [InlineData("lone surrogate", "remoteConfig.file")]
+    [InlineData("NUL in a path", "remoteConfig.file")]
+    [InlineData("wrong types", "ads.fill")]
+    [InlineData("section of the wrong kind", "ads")]
+    [InlineData("overflowing number", "ads.rewardedSeconds")]
+    public void Any_bad_field_falls_back_to_its_default_with_one_clear_line_and_the_good_fields_stay(string damage, string field)
+    {
+        var text = damage switch
+        {
+            "lone surrogate" => """{ "network": { "mode": "offline" }, "remoteConfig": { "file": "a\ud800b.json" } }""",
+            "NUL in a path" => """{ "network": { "mode": "offline" }, "remoteConfig": { "file": "tuning\u0000/../../etc" } }""",
+            "wrong types" => """{ "network": { "mode": "offline" }, "ads": { "fill": [1], "isTablet": "yes" } }""",
+            "section of the wrong kind" => """{ "network": { "mode": "offline" }, "ads": 12 }""",
+            _ => """{ "network": { "mode": "offline" }, "ads": { "rewardedSeconds": 1e309 } }""",
+        };
+        var path = _f.Write(SdkSettings.FileName, text);
+
+        var settings = SdkSettings.Load(path, NoEnvironment);
+
+        Assert.Equal(NetworkMode.Offline, settings.NetworkMode);
+        Assert.Equal(SdkSettings.Defaults.RemoteConfigFile, settings.RemoteConfigFile);
+        Assert.Equal(SdkSettings.Defaults.Ads.RewardedSeconds, settings.Ads.RewardedSeconds);
+        Assert.Equal(SdkSettings.Defaults.Ads.Fill, settings.Ads.Fill);
+        Assert.Equal(Path.Combine(_f.Folder, "remote_config.json"), settings.RemoteConfigPathIn(_f.Folder));
+        var lines = _f.Logged.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Contains(lines, l => l.Contains(path) && l.Contains(field));
+        Assert.Equal(lines.Count, lines.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("binary")]
+    [InlineData("UTF-16 text")]
+    public void A_settings_place_that_is_no_text_file_gives_the_defaults_with_one_line(string damage)
+    {
+        var path = _f.PathOf(SdkSettings.FileName);
+        if (damage == "folder") Directory.CreateDirectory(path);
+        else if (damage == "binary") File.WriteAllBytes(path, [0xFF, 0xFE, 0x00, 0xD8, 0x00, 0x00, 0xC3, 0x28, 0x7B]);
+        else File.WriteAllText(path, """{ "network": { "mode": "offline" } }""", System.Text.Encoding.Unicode);
+
+        var settings = SdkSettings.Load(path, NoEnvironment);
+
+        if (damage == "UTF-16 text") Assert.Equal(NetworkMode.Offline, settings.NetworkMode);
+        else Assert.Equal(SdkSettings.Defaults, settings);
+        Assert.Equal(damage == "UTF-16 text" ? 0 : 1, _f.Logged.Count(e => e.Level >= LogLevel.Warning));
+    }
 }

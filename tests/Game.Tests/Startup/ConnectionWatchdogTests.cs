@@ -47,6 +47,25 @@ public sealed class ConnectionWatchdogTests : UiFixture
     }
 
     [Fact]
+    public void An_outage_that_begins_while_another_modal_is_moving_still_gets_its_modal_once_the_layer_is_free()
+    {
+        Sdk.Reachability.Reachability = Reachability.NotReachable;
+        Singleton.Of<CheckConnection>().RegisterUpdateRealTime();
+        MyUI.Service.UIService.OpenModal(ModalType.modal_pause);
+        Assert.True(Modals.IsInTransition);
+
+        Singleton.Of<CheckConnection>().UpdateRealTime(1);
+
+        Assert.False(Singleton.Of<CheckConnection>().showModal);
+        Host.RunUntil(() => !Modals.IsInTransition);
+        Run(1.05f);
+        Assert.True(Singleton.Of<CheckConnection>().showModal);
+        Assert.Contains("on_modal_open:modal_check_internet_connection", Messages);
+        Host.RunUntil(() => !Modals.IsInTransition);
+        Assert.IsType<ModalCheckInternet>(Modals.Current.View);
+    }
+
+    [Fact]
     public void Online_the_connection_is_announced_every_six_seconds_from_the_first_tick()
     {
         Singleton.Of<CheckConnection>().RegisterUpdateRealTime();

@@ -10,13 +10,10 @@ namespace MergeBattle.Game.Tests.UIService;
 
 public sealed class UIServiceRoutingTests : UiFixture
 {
-    private readonly List<ResourceItem> _handed = new();
-
     public UIServiceRoutingTests()
     {
         Host.Resources.RegisterTemplate(nameof(ModalType.modal_show_rewards), () => PlainWindow<Modal>(nameof(ModalType.modal_show_rewards)));
-        Host.Resources.RegisterTemplate(nameof(ActivityType.activity_toast_reward), () => PlainWindow<Activity>(nameof(ActivityType.activity_toast_reward)));
-        MyUI.Service.UIService.RewardToastHandler = (_, reward) => _handed.Add(reward);
+        Host.Resources.RegisterTemplate(nameof(ActivityType.activity_toast_reward), global::UI.ItemReward.ActivityToastReward.Build);
     }
 
     private static ResourceItem Gold(int amount) => new(ResourceType.money, 0, amount);
@@ -30,9 +27,11 @@ public sealed class UIServiceRoutingTests : UiFixture
         MyUI.Service.UIService.ShowRewards([Gold(5)]);
         Assert.Equal(["on_activity_open:activity_toast_reward"], Messages);
 
-        // The toast is up: the next single reward is handed to it, with no message.
+        // The toast is up: the next single reward (past the toasts' spacing) is handed to it, with no message.
+        Run(global::UI.ItemReward.ActivityToastReward.DELAY_TIME + 0.1f);
         MyUI.Service.UIService.ShowRewards([Gold(7)]);
-        Assert.Equal(7, Assert.Single(_handed).ResourceBigNumber.GetValueInInteger());
+        var toast = (global::UI.ItemReward.ActivityToastReward)Activities(UIConstant.ActivitiesNotification).Activities[nameof(ActivityType.activity_toast_reward)].View;
+        Assert.Equal(2, toast.Toasts.Count(t => t.SceneObject.ActiveSelf));
         Assert.Single(Messages);
 
         MyUI.Service.UIService.ShowRewards([Gold(9)], checkNumberReward: false);

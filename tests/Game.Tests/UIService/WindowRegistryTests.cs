@@ -58,13 +58,10 @@ public sealed class WindowRegistryTests : GameFixture
     // Windows whose features have not landed yet; each is checked like the rest once its template is registered.
     private static readonly string[] Pending =
     [
-        nameof(ScreenType.screen_talent), nameof(ScreenType.screen_dungeons), nameof(ScreenType.screen_shop),
-        nameof(ScreenType.screen_gold_dungeon), nameof(ScreenType.screen_gem_dungeon),
-        nameof(ModalType.modal_gem_dungeon_result),
-        nameof(ModalType.modal_dungeon_select_level),
+        nameof(ScreenType.screen_talent), nameof(ScreenType.screen_shop),
         nameof(ModalType.modal_show_talent_summon),
         nameof(ModalType.modal_talent_detail), nameof(ModalType.modal_cheat),
-        nameof(ModalType.modal_gold_dungeon_result), nameof(ModalType.modal_daily_checkin),
+        nameof(ModalType.modal_daily_checkin),
         nameof(ModalType.modal_remove_ads_24h), nameof(ModalType.modal_reward_stack), nameof(ModalType.modal_ad_saving),
         nameof(ModalType.modal_in_app_review),
     ];

@@ -17,8 +17,9 @@ public sealed class ComponentTests : FoundationState
 
     public ComponentTests()
     {
+        // The components give their objects back to the kept pool service: this one, found in the scene.
         _pools = new SceneObject("pools").AddComponent<PoolService>();
-        ServiceLinks.PoolService = () => _pools;
+        Assert.Same(_pools, ServiceLinks.PoolService());
     }
 
     [Fact]
@@ -89,10 +90,6 @@ public sealed class ComponentTests : FoundationState
     [Fact]
     public void Cheat_markers_show_only_in_cheat_mode_and_follow_the_cheat_message()
     {
-        var cheating = false;
-        Action? onChange = null;
-        ServiceLinks.IsCheating = () => cheating;
-        ServiceLinks.SubscribeCheatStatusChange = (_, handler) => onChange = handler;
         var target = new SceneObject("debug_button");
         var marker = Templates.Instantiate(new Template("marker", () =>
         {
@@ -104,8 +101,8 @@ public sealed class ComponentTests : FoundationState
         Assert.False(marker.ActiveSelf);
         Assert.False(target.ActiveSelf);
 
-        cheating = true;
-        onChange!();
+        // The debug panel's switch: the flag flips and the cheat message goes out on the bus.
+        global::Player.PlayerService.ChangeCheatStatus();
 
         Assert.True(marker.ActiveSelf);
         Assert.True(target.ActiveSelf);

@@ -26,12 +26,5 @@ public class FoundationState : IDisposable
         Reset();
     }
 
-    private static void Reset()
-    {
-        LoadResourceService.Reset();
-        GameContent.ResetRoot();
-        LocalizeService.Reset();
-        MergeBattle.Engine.Localization.Localization.Reset();
-        global::Utils.ServiceLinks.Reset();
-    }
+    private static void Reset() => Base.GameStatics.ResetAll();
 }

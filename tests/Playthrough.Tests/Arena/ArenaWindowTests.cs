@@ -71,6 +71,15 @@ public sealed class ArenaWindowTests : IDisposable
         Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalArenaResult>() is not null, 60 * 240), "No arena result opened.");
         host.RunFrames(60);
         Shot(platform, $"arena-result-{width}x{height}.png");
+
+        // Back in the lobby: the first node passed and the easy card fought.
+        SceneObject.FindFirst<ModalArenaResult>()!.OnClickClose();
+        Assert.True(host.RunUntil(() => ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 20), "The campaign did not come back.");
+        host.RunFrames(60);
+        bar.OnClickArena();
+        Assert.True(host.RunUntil(() => SceneObject.FindFirst<ScreenArena>() is { SceneObject.ActiveInHierarchy: true }, 60 * 5), "The arena lobby did not open again.");
+        host.RunFrames(60);
+        Shot(platform, $"lobby-after-{width}x{height}.png");
     }
 
     private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);

@@ -84,5 +84,5 @@ public sealed class CampaignWindowTests : IDisposable
         Shot(platform, "strength_toast.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
+    private void Shot(RaylibPlatform platform, string name) => Window.WindowTestSupport.Shot(platform, Path.Combine(_dir, name));
 }

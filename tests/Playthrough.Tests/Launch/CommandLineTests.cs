@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "--stats")]
     [InlineData("--stats", "extra")]
+    [InlineData("--window", "1280")]
+    [InlineData("--window", "10x10")]
     public void A_bad_command_line_prints_usage_to_stderr_and_exits_with_code_2(params string[] args)
     {
         var output = new StringWriter();
@@ -54,7 +56,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_with_its_value()
     {
-        var ok = AppOptions.TryParse(["--data-dir", "saves", "--frames", "300", "--screenshot", "out/shot.png", "--stats", "--verbose"], out var options, out var error);
+        var ok = AppOptions.TryParse(["--data-dir", "saves", "--frames", "300", "--screenshot", "out/shot.png", "--stats", "--verbose", "--window", "1280x720"], out var options, out var error);
 
         Assert.True(ok, error);
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
@@ -62,6 +64,7 @@ public sealed class CommandLineTests
         Assert.Equal(Path.GetFullPath("out/shot.png"), options.ScreenshotPath);
         Assert.True(options.Stats);
         Assert.True(options.Verbose);
+        Assert.Equal((1280, 720), options.WindowSize);
         Assert.False(options.Help);
     }
 

@@ -227,6 +227,7 @@ public sealed class AdPlaythroughTests : IDisposable
         game.WaitForRewardedAd(network);
         game.Ui.Click("AdSummonButton");
         Assert.Equal("summon_character", game.Ui.TextOf("ad_placement"));
+        Assert.Equal("Watch to summon a unit", game.Ui.TextOf("ad_purpose"));
         game.WatchAdToItsEnd();
         game.WaitForModal(ModalType.modal_show_character_summon);
         game.Ui.Click("CharacterSummon/ClaimButton");

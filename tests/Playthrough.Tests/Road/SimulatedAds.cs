@@ -34,20 +34,7 @@ internal static class SimulatedAds
             RewardedSeconds = RewardedSeconds,
             InterstitialSeconds = InterstitialSeconds,
         });
-        var fakes = OutsideServices.Current;
-        OutsideServices.Current = new SdkServices
-        {
-            Settings = fakes.Settings,
-            Reachability = fakes.Reachability,
-            DependencyCheck = fakes.DependencyCheck,
-            RemoteConfig = fakes.RemoteConfig,
-            Analytics = fakes.Analytics,
-            Attribution = fakes.Attribution,
-            Push = fakes.Push,
-            AppLifecycle = fakes.AppLifecycle,
-            Review = fakes.Review,
-            Ads = network,
-        };
+        OutsideServices.Current = OutsideServices.Current.With(ads: network);
         return network;
     }
 

@@ -14,23 +14,9 @@ using UI.SystemWindows;
 namespace MergeBattle.Playthrough.Tests.Startup;
 
 /// <summary>Boots the real start-up chain headless on a temporary data folder with a pinned clock.</summary>
-public sealed class StartupPlaythroughTests : IDisposable
+public sealed class StartupPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-startup-" + Guid.NewGuid().ToString("N"));
-
-    public StartupPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public StartupPlaythroughTests() : base("startup") { }
 
     [Fact]
     public void A_new_save_boots_through_the_loading_view_to_the_bottom_screen_and_a_restart_counts_a_second_login()
@@ -39,7 +25,7 @@ public sealed class StartupPlaythroughTests : IDisposable
 
         RunBoot(clock, out var firstSession);
         Assert.Equal(1, firstSession);
-        Assert.True(File.Exists(Path.Combine(_dir, "save", "player_auth" + FileSaveStore.Extension)), "player_auth was not written to the data folder.");
+        Assert.True(File.Exists(Path.Combine(Dir, "save", "player_auth" + FileSaveStore.Extension)), "player_auth was not written to the data folder.");
 
         clock.Advance(TimeSpan.FromMinutes(5));
         RunBoot(clock, out var secondSession);
@@ -84,7 +70,7 @@ public sealed class StartupPlaythroughTests : IDisposable
     {
         GameStatics.ResetAll();
         var host = new EngineHost(platform, clock);
-        GameEntry.Boot(host, new GameOptions { DataDir = _dir, Services = new FakeSdk().ToServices() });
+        GameEntry.Boot(host, new GameOptions { DataDir = Dir, Services = new FakeSdk().ToServices() });
         Assert.True(host.RunUntil(IsInGameWithLoadingViewClosed, maxFrames: 60 * 20), $"Start-up did not finish: {Describe(host)}");
         return host;
     }
@@ -94,7 +80,7 @@ public sealed class StartupPlaythroughTests : IDisposable
         GameStatics.ResetAll();
         var sdk = new FakeSdk();
         using var host = new EngineHost(new HeadlessPlatform(), clock);
-        GameEntry.Boot(host, new GameOptions { DataDir = _dir, Services = sdk.ToServices() });
+        GameEntry.Boot(host, new GameOptions { DataDir = Dir, Services = sdk.ToServices() });
 
         // The loading view's stretches add up to 6.5 s at most, and the first frames load the scenes.
         var reached = host.RunUntil(IsInGameWithLoadingViewClosed, maxFrames: 60 * 20);

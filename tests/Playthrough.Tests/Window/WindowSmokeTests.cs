@@ -47,9 +47,9 @@ public sealed class WindowSmokeTests : IDisposable
         var barLuma = MeanLuma(image, (int)(image.Height * 0.96), (int)(image.Height * 0.99));
         Assert.True(barLuma < 90, $"The bottom band is too bright ({barLuma:0}) for the main-menu bar.");
         // ...and the campaign screen shows its green Fight button and the allies' blue slots on the board.
-        var green = CountPixels(image, (int)(image.Height * 0.55), (int)(image.Height * 0.8), p => p.G > 170 && p.R < 160 && p.B < 120);
+        var green = CountPixels(image, (int)(image.Height * 0.72), (int)(image.Height * 0.88), p => p.G > 170 && p.R < 160 && p.B < 120);
         Assert.True(green > 2000, $"Only {green} bright green pixels where the Fight button stands.");
-        var blue = CountPixels(image, (int)(image.Height * 0.35), (int)(image.Height * 0.55), p => p.B > p.R + 50 && p.B > p.G + 10);
+        var blue = CountPixels(image, (int)(image.Height * 0.45), (int)(image.Height * 0.62), p => p.B > p.R + 50 && p.B > p.G + 10);
         Assert.True(blue > 500, $"Only {blue} blue pixels where the allies' board stands.");
     }
 

@@ -14,6 +14,22 @@ internal static class WindowTestSupport
                 && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
             "No display (set DISPLAY or run under xvfb-run).");
 
+    /// <summary>Saves the window's last frame as a PNG at <paramref name="path"/> and checks that it shows a picture, not a blank.</summary>
+    public static void Shot(MergeBattle.Engine.Raylib.RaylibPlatform platform, string path)
+    {
+        var name = Path.GetFileName(path);
+        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
+        var image = MergeBattle.Engine.Rendering.PngCodec.Load(path);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < image.Height; y += 4)
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var p = image.GetPixel(x, y);
+                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
+            }
+        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
+    }
+
     /// <summary>True when two colours match within what filtering and 8-bit rounding change.</summary>
     public static bool Close(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.12f && MathF.Abs(a.G - b.G) < 0.12f && MathF.Abs(a.B - b.B) < 0.12f;

@@ -1,6 +1,7 @@
 using MergeBattle.Engine;
 using MergeBattle.Sdk.Ads;
 using MessagePubSub;
+using Player;
 using Tracking;
 
 namespace Ads;
@@ -75,7 +76,7 @@ public sealed partial class MaxMediationController
     {
         if (!IsHaveRewardedAd()) return;
         _rewardedAdAction = rewardedAdAction;
-        var level = AdsLinks.CampaignLevel();
+        var level = PlayerService.CampaignService.Level;
         IsShowingFullScreenAd = true;
         _sdk.Rewarded.ShowAd(_units.Rewarded, placementId);
         AppsflyerAdsTracker.LogShowAdReward(level, placementId);
@@ -149,7 +150,7 @@ public sealed partial class MaxMediationController
     /// </summary>
     public float GetBannerHeight()
     {
-        if (AdsLinks.CampaignLevel() < BANNER_START_LEVEL || !IsHaveBanner || !IsShowBanner) return 0f;
+        if (PlayerService.CampaignService.Level < BANNER_START_LEVEL || !IsHaveBanner || !IsShowBanner) return 0f;
         return (_sdk.IsTablet() ? 90f : 50f) * _sdk.ScreenDpi / 160f;
     }
 
@@ -165,7 +166,7 @@ public sealed partial class MaxMediationController
     // True when what is on screen changed.
     private bool ApplyBannerRule()
     {
-        if (AdsLinks.CampaignLevel() <= BANNER_START_LEVEL - 1) return false;
+        if (PlayerService.CampaignService.Level <= BANNER_START_LEVEL - 1) return false;
         var show = IsHaveBanner && IsShowBanner;
         if (show) _sdk.Banner.ShowBanner(_units.Banner);
         else _sdk.Banner.HideBanner(_units.Banner);

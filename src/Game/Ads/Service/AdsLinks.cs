@@ -1,17 +1,18 @@
+using MergeBattle.Engine;
 using MergeBattle.Game;
 using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Lifecycle;
 using MergeBattle.Sdk.Settings;
 using MyUI.Service;
-using Player;
 
 namespace Ads;
 
 /// <summary>
-/// How the ad service reaches what lies outside it: the ad network, the foreground/background
-/// notices, the campaign level, the login count, the interstitial milestones and the toast.
-/// By default they are the run's outside-service ports (the simulated network with default
-/// knobs when the ports carry none) and the game's services; tests point them at doubles.
+/// How the ad service reaches what lies outside the game: the ad network, the foreground/background
+/// notices, the mediation key, the UI canvas's scale, the toast, and the interstitial milestones (until the
+/// ad-saving milestones count them). By default they are the run's outside-service ports (the
+/// simulated network with default knobs when the ports carry none) and the UI root; tests point
+/// them at doubles. The campaign level and the login count are read from their services directly.
 /// </summary>
 internal static class AdsLinks
 {
@@ -21,16 +22,10 @@ internal static class AdsLinks
     /// <summary>Foreground/background notices, or null where there are none (read once, by the service's constructor).</summary>
     public static Func<IAppLifecycle?> AppLifecycle = DefaultAppLifecycle;
 
-    /// <summary>The campaign level to be fought next.</summary>
-    public static Func<int> CampaignLevel = DefaultCampaignLevel;
-
-    /// <summary>App starts counted so far.</summary>
-    public static Func<long> LoginSession = DefaultLoginSession;
-
     /// <summary>Counts one interstitial request for the interstitial milestones.</summary>
     public static Action WatchInter = static () => { };
 
-    /// <summary>Shows a short text toast.</summary>
+    /// <summary>Shows a short text toast (the UI's toast activity; tests without a UI record it).</summary>
     public static Action<string> ShowToast = DefaultShowToast;
 
     /// <summary>The mediation account key (from the settings file or the environment; never logged).</summary>
@@ -43,12 +38,11 @@ internal static class AdsLinks
     public static Func<float> UiScale = DefaultUiScale;
 
     /// <summary>Back to the defaults (tests).</summary>
+    [ResetStatics]
     public static void Reset()
     {
         AdNetwork = DefaultAdNetwork;
         AppLifecycle = DefaultAppLifecycle;
-        CampaignLevel = DefaultCampaignLevel;
-        LoginSession = DefaultLoginSession;
         WatchInter = static () => { };
         ShowToast = DefaultShowToast;
         SdkKey = DefaultSdkKey;
@@ -61,10 +55,6 @@ internal static class AdsLinks
     private static IAppLifecycle? DefaultAppLifecycle() => OutsideServices.IsSet ? OutsideServices.Current.AppLifecycle : null;
 
     private static string DefaultSdkKey() => OutsideServices.IsSet ? OutsideServices.Current.Settings.Keys.AdsSdkKey : "";
-
-    private static int DefaultCampaignLevel() => PlayerService.CampaignService.Level;
-
-    private static long DefaultLoginSession() => PlayerService.AuthService.GetLoginSession;
 
     private static float DefaultUiScale()
     {

@@ -1,5 +1,6 @@
 using MessagePubSub;
 using MyFirebase;
+using Player;
 using Tracking;
 
 namespace Ads;
@@ -99,7 +100,7 @@ public sealed partial class AdsService
         var remote = FirebaseService.s_firebaseRemoteConfig;
         var enabled = remote.GetBoolValue(RemoteConfigParam.AOA_ENABLE);
         var startSession = remote.GetLongValue(RemoteConfigParam.AOA_START_SESSION);
-        if (!enabled || AdsLinks.LoginSession() < startSession) return;
+        if (!enabled || PlayerService.AuthService.GetLoginSession < startSession) return;
         AoaRequests++;
         Mediation.ShowAoaAdIfReady();
     }

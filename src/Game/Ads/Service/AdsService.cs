@@ -152,7 +152,6 @@ public sealed partial class AdsService
     {
         s_maxMediationController = null;
         s_playerCollection = null;
-        AdsLinks.Reset();
     }
 
     private void InitData()

@@ -26,8 +26,6 @@ public static class CampaignContent
         BoardRaycast.Install(host);
         resources.RegisterTemplate(GoldDrop.GOLD_DROP, () => BuildCoin(drawArt));
         RegisterWindowTemplates(resources);
-        SlideGachaBar.ShowToastBuff = ActivityToastBuffStrength.Show;
-        CampaignService.CharacterOffered += OpenSummonOffer;
         CampaignScenes.Register(host.Scenes);
     }
 
@@ -42,10 +40,6 @@ public static class CampaignContent
         resources.RegisterTemplate(nameof(ModalType.modal_unlock_character), ModalCharacterUnlock.BuildTemplate);
         resources.RegisterTemplate(nameof(ActivityType.activity_toast_strength_buff), ActivityToastBuffStrength.BuildTemplate);
     }
-
-    // The summon window shows the offer; a backdrop tap does not close it, only a claim does.
-    private static void OpenSummonOffer(Character.PlayerCharacter unit, bool showCharacterAds) =>
-        UIService.OpenModal(ModalType.modal_show_character_summon, true, false, 0f, UIConstant.Modals, unit, showCharacterAds);
 
     private static SceneObject BuildCoin(bool drawArt)
     {

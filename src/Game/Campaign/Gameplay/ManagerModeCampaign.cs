@@ -54,14 +54,14 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         base.OnAlive();
         SubscribeFighters();
         Gold.Subscribe();
-        this.Sub(MessageId.merge_success, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.summon_character, m => Board.SpawnAlly((PlayerCharacter)m, true));
-        this.Sub(MessageId.buy_slot, m =>
+        this.Sub(MessageId.merge_success, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.summon_character, (PlayerCharacter m) => Board.SpawnAlly(m, true));
+        this.Sub(MessageId.buy_slot, (int slot) =>
         {
-            Board.ShowAllySlot((int)m);
-            ZoomCamera((int)m);
+            Board.ShowAllySlot(slot);
+            ZoomCamera(slot);
         });
-        this.Sub(MessageId.disable_slot, m => OnDisableSlot((IEnumerable<int>)m));
+        this.Sub(MessageId.disable_slot, (IEnumerable<int> m) => OnDisableSlot(m));
         this.Sub(MessageId.boss_game_time_out, _ => OnWin().Forget());
     }
 
@@ -71,8 +71,7 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         IsFinishGame = false;
         Gold.LoadGoldEarnPassiveBuff();
         var campaign = PlayerService.CampaignService;
-        var enemies = campaign.ConfigData.GetLevelEnemies(campaign.Level)
-            .Select(e => new PlayerCharacter(e.character, e.characterLevel, e.slot));
+        var enemies = BattleBoard.Records(campaign.ConfigData.GetLevelEnemies(campaign.Level));
         LayOutBoard(enemies, $"Campaign level {campaign.Level}", alliesInteract: true);
         AnnounceCountsLater(() =>
         {
@@ -129,16 +128,18 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
         // Decided before the booking publishes anything, so nothing it triggers can decide again.
         if (!TryDecide()) return;
         var campaign = PlayerService.CampaignService;
-        campaign.OnWinBattle();
+        // The level-up and the reward it owes are one commit; the result window pays the reward.
+        var gold = TotalGoldDrop;
+        campaign.OnWinBattle(gold, _isBossLevel);
         PlayerService.ForceAdSavingService.CanShowModal = true;
         this.Pub(MessageId.campaign_finish_game, true);
         await FrameTask.Delay(RESULT_DELAY);
         var wonLevel = campaign.Level - 1;
         if (_isBossLevel) OpenBossResult(true);
-        else if (wonLevel >= 2) OpenCampaignResult(true, TotalGoldDrop, wonLevel);
+        else if (wonLevel >= 2) OpenCampaignResult(true, gold, wonLevel);
         else
         {
-            PlayerService.MoneyService.AddMoney(MoneyType.gold, TotalGoldDrop);
+            campaign.ClaimPendingReward(1, out _, out _);
             ReopenCampaign();
         }
     }
@@ -147,12 +148,15 @@ public sealed partial class ManagerModeCampaign : ManagerModeBase
     public override async Task OnLose()
     {
         if (!TryDecide()) return;
+        // The gold a loss pays on its result window is owed from here on, across a quit.
+        var gold = TotalGoldDrop;
+        PlayerService.CampaignService.OnLoseBattle(gold, _isBossLevel);
         await FrameTask.Delay(RESULT_DELAY);
         PlayerService.ForceAdSavingService.CanShowModal = true;
         FirebaseCampaignTracker.LogLevelLose(PlayerService.CampaignService.Level);
         this.Pub(MessageId.campaign_finish_game, false);
         if (_isBossLevel) OpenBossResult(false);
-        else OpenCampaignResult(false, TotalGoldDrop, PlayerService.CampaignService.Level);
+        else OpenCampaignResult(false, gold, PlayerService.CampaignService.Level);
     }
 
     /// <summary>Shows the merge hand moving from the first to the second slot, for ever; needs two board slots.</summary>

@@ -32,13 +32,23 @@ public sealed partial class CampaignService
     public int GetSummonPrice() =>
         CampaignConstant.DEFAULT_COST_SUMMON_CHARACTER * Collection.TimesSummonCharacter + CampaignConstant.DEFAULT_COST_SUMMON_CHARACTER;
 
-    /// <summary>The gem price of the shop's unit card after the passive discount (never below 0).</summary>
-    public int GetShopSummonPrice(bool isMystery)
+    /// <summary>Largest share of the shop's unit price a summon discount can take.</summary>
+    public const float MAX_SHOP_SUMMON_DISCOUNT = 0.95f;
+
+    /// <summary>The gem price of the shop's unit card after the passive discount.</summary>
+    public int GetShopSummonPrice(bool isMystery) =>
+        ShopSummonPrice(isMystery, PlayerService.EffectService.GetEffectData(EffectType.price_summon_discount));
+
+    /// <summary>
+    /// The shop's unit price for discount records: 20 (mystery 80) less the truncated share of the
+    /// first record (records are not added up). The share is held between 0 and 95 % and the price
+    /// at 1 gem or more, so no discount makes a summon free or pays gems out.
+    /// </summary>
+    public static int ShopSummonPrice(bool isMystery, IReadOnlyList<EffectData> discounts)
     {
-        var discounts = PlayerService.EffectService.GetEffectData(EffectType.price_summon_discount);
-        var v = discounts.Count > 0 ? discounts[0].effectValue : 0f;
+        var v = discounts.Count > 0 ? Math.Clamp(discounts[0].effectValue, 0f, MAX_SHOP_SUMMON_DISCOUNT) : 0f;
         var basePrice = isMystery ? SHOP_MYSTERY_SUMMON_PRICE : SHOP_SUMMON_PRICE;
-        return Math.Max(0, basePrice - (int)Math.Truncate(v * basePrice));
+        return Math.Max(1, basePrice - (int)Math.Truncate(v * basePrice));
     }
 
     /// <summary>A weighted pick from the current level's summon row; none when no row applies.</summary>

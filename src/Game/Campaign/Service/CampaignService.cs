@@ -39,6 +39,7 @@ public sealed partial class CampaignService : PlayerServiceBase
             ?? throw new InvalidOperationException($"The configuration asset {typeof(CampaignConfigData).FullName} is missing.");
         CreateOrLoadPlayerCollection();
         DeliverPendingSummon();
+        DeliverPendingReward();
     }
 
     private static PlayerCampaignCollection Collection => s_playerCollection!;
@@ -188,11 +189,7 @@ public sealed partial class CampaignService : PlayerServiceBase
     {
         if (s_playerCollection is not null) return;
         var loaded = Singleton.Of<SaveLoadService>().GetSnapshot<PlayerCampaignCollection>(PlayerCollectionName.PLAYER_CAMPAIGN);
-        if (loaded is not null)
-        {
-            loaded.SlotCharacters ??= new SortedDictionary<int, PlayerCharacter?>();
-            loaded.CharacterUnlocked ??= new List<int> { 1 };
-        }
+        if (loaded is not null) Repair(loaded);
         s_playerCollection = loaded ?? new PlayerCampaignCollection();
     }
 

@@ -22,7 +22,12 @@ public sealed partial class ModalBossCampaignResult : Modal
     private bool _closed;
 
     /// <inheritdoc />
-    protected override void OnAlive() => closeBtn.OnClick.AddListener(OnClickClose);
+    protected override void OnAlive()
+    {
+        closeBtn.OnClick.AddListener(OnClickClose);
+        LoadShopPack();
+        LoadGoldPack();
+    }
 
     /// <inheritdoc />
     public override Task Initialize(IReadOnlyList<object?> args)
@@ -35,7 +40,8 @@ public sealed partial class ModalBossCampaignResult : Modal
         if (won)
         {
             var reward = new ResourceItem(ResourceType.money, (int)MoneyType.gem, CampaignConstant.GEM_BOSS_LEVEL);
-            ResourceService.Add(reward);
+            // The win saved the gems it owes; paying them clears that in the same commit.
+            if (!Player.PlayerService.CampaignService.ClaimPendingReward(1, out _, out _)) ResourceService.Add(reward);
             gemEarnTxt.Value = reward.ResourceBigNumber.GetValueTextInNormal();
         }
         return Task.CompletedTask;

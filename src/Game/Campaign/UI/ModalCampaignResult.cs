@@ -16,7 +16,8 @@ namespace Campaign;
 /// The result of a normal campaign level: win or lose title and the battle gold, a watch-ad button
 /// that pays three times the gold, and Close, which pays the gold (after an interstitial from the
 /// remote level "inter_start_level" on). Either way the wallet is credited once per opening
-/// before the modal closes, and campaign mode reopens.
+/// before the modal closes, and campaign mode reopens. The gold paid is the battle's owed reward,
+/// cleared in the same save commit, so it is never paid twice nor lost across a quit.
 /// </summary>
 public sealed partial class ModalCampaignResult : Modal
 {
@@ -40,6 +41,8 @@ public sealed partial class ModalCampaignResult : Modal
     {
         closeBtn.OnClick.AddListener(OnClickClose);
         adX2Btn.SetOnClickWatchAd(OnFinishWatchAds, AdPlacementType.campaign_x2_reward);
+        LoadShopPack();
+        LoadGoldPack();
     }
 
     /// <inheritdoc />
@@ -82,8 +85,13 @@ public sealed partial class ModalCampaignResult : Modal
 
     private async Task CloseAndShowReward(int multiplier)
     {
-        var amount = multiplier == 1 ? _goldEarn : _goldEarn * multiplier;
-        PlayerService.MoneyService.AddMoney(MoneyType.gold, amount);
+        // The battle saved what it owes; paying it clears it in the same commit. A window opened
+        // without an owed reward pays what it was given.
+        if (!PlayerService.CampaignService.ClaimPendingReward(multiplier, out var amount, out _))
+        {
+            amount = multiplier == 1 ? _goldEarn : _goldEarn * multiplier;
+            PlayerService.MoneyService.AddMoney(MoneyType.gold, amount);
+        }
         await UIService.CloseModalAsync(Transform, false);
         if (amount.IsGreaterThanZero()) UIService.ShowRewards([new ResourceItem(ResourceType.money, (int)MoneyType.gold, amount)], true);
     }

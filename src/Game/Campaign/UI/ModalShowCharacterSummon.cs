@@ -16,6 +16,8 @@ public sealed partial class ModalShowCharacterSummon : Modal
 {
     public CharacterSummonUI characterSummon = null!;
     public CharacterSummonUI characterSummonAds = null!;
+    /// <summary>"New unit!" for a character the player has not had yet, else the plain summon title.</summary>
+    public MergeBattle.Engine.UI.Text? titleTxt;
 
     private bool _claimed;
 
@@ -47,6 +49,8 @@ public sealed partial class ModalShowCharacterSummon : Modal
         var offerAd = args.Count > 1 && args[1] is true;
         characterSummon.InitData(unit, false);
         characterSummonAds.SceneObject.SetActive(false);
+        if (titleTxt is not null)
+            titleTxt.Value = Localize.LocalizeService.GetLocalizedString(IsNewToPlayer(unit.Id) ? "summon_new_unit" : "summon_unit");
         var campaign = PlayerService.CampaignService;
         if (offerAd && campaign.TimesSummonCharacter > CampaignConstant.NUMBER_SHOW_SUMMON_CHARACTER_ADS)
         {
@@ -58,6 +62,28 @@ public sealed partial class ModalShowCharacterSummon : Modal
                 characterSummonAds.InitData(new PlayerCharacter((int)pick, unit.Level + 1, unit.Slot), true);
             }
         }
+        PlaceCards();
         return Task.CompletedTask;
+    }
+
+    // One card stands in the middle; with the ad card they share the width.
+    private void PlaceCards()
+    {
+        var both = characterSummonAds.SceneObject.ActiveSelf;
+        var centre = CardCentre;
+        if (characterSummon.Transform is MergeBattle.Engine.UI.RectTransform free)
+            free.AnchoredPosition = both ? centre - new System.Numerics.Vector2(CardSpread, 0) : centre;
+        if (characterSummonAds.Transform is MergeBattle.Engine.UI.RectTransform ad)
+            ad.AnchoredPosition = centre + new System.Numerics.Vector2(CardSpread, 0);
+    }
+
+    // A character is new while none of its units stands on the board or waits in the inventory.
+    private static bool IsNewToPlayer(int characterId)
+    {
+        foreach (var (_, unit) in PlayerService.CampaignService.GetPlayerSlotCharacter())
+            if (unit is not null && unit.Id == characterId) return false;
+        foreach (var ((id, _), count) in PlayerService.InventoryService.GetInventoryItemCharacter())
+            if (id == characterId && count > 0) return false;
+        return true;
     }
 }

@@ -12,17 +12,23 @@ namespace Campaign;
 public sealed partial class ScreenCampaign
 {
     /// <summary>
-    /// Builds the template "screen_campaign": the level and fighter counts at the top, the battle
-    /// gold and boss countdown under them, the pop-up buttons on the sides, and Fight with the
-    /// summon and buy-slot pairs at the bottom, above the main-menu bar. The root lets pointer
-    /// presses through to the board wherever no button stands.
+    /// Builds the template "screen_campaign": the wallet's gold and gems along the top edge (the
+    /// battle gold and boss countdown take their row during a fight), the level and fighter counts
+    /// under them, the pop-up buttons on the sides, and Fight with the summon and buy-slot pairs at
+    /// the bottom, above the main-menu bar. The board is framed between the level panel and Fight.
+    /// The root lets pointer presses through to the board wherever no button stands.
     /// </summary>
     public static SceneObject BuildTemplate()
     {
         var root = UiFactory.WindowRoot(nameof(ScreenType.screen_campaign));
         var screen = root.SceneObject.AddComponent<ScreenCampaign>();
 
-        var top = Panel(root, "TopPanel", new Vector2(700, 210), new Vector2(-40, -135), Top);
+        var topLeft = new Vector2(0, 1);
+        screen.goldOwn = UiFactory.MoneyLabel(root, "GoldOwn", Money.MoneyType.gold, new Vector2(185, -62), topLeft);
+        screen.gemOwn = UiFactory.MoneyLabel(root, "GemOwn", Money.MoneyType.gem, new Vector2(505, -62), topLeft);
+
+        var top = Panel(root, "TopPanel", new Vector2(700, 210), new Vector2(-40, -230), Top);
+        screen.topPanelRect = top;
         screen.levelTxt = UiFactory.Label(top, "LevelText", $"{LocalizeService.GetLocalizedString("level")} 1", 66, new Vector2(600, 90), new Vector2(0, 45));
         UiFactory.Image(top, "AllyIcon", "slot_ally", new Vector2(80, 80), new Vector2(-270, -45));
         screen.allyNumberTxt = UiFactory.Label(top, "AllyNumberText", "0", 60, new Vector2(160, 80), new Vector2(-160, -45));
@@ -30,13 +36,13 @@ public sealed partial class ScreenCampaign
         UiFactory.Image(top, "EnemyIcon", "slot_enemy", new Vector2(80, 80), new Vector2(270, -45));
         screen.enemyNumberTxt = UiFactory.Label(top, "EnemyNumberText", "0", 60, new Vector2(160, 80), new Vector2(160, -45));
 
-        var gold = Panel(root, "GoldEarn", new Vector2(380, 110), new Vector2(0, -310), Top);
+        var gold = Panel(root, "GoldEarn", new Vector2(380, 110), new Vector2(215, -62), topLeft);
         UiFactory.Image(gold, "Coin", "coin", new Vector2(80, 80), new Vector2(-120, 0));
         screen.goldEarnTxt = UiFactory.Label(gold, "GoldEarnText", "0", 60, new Vector2(220, 90), new Vector2(40, 0));
         screen.goldEarn = gold.SceneObject;
         gold.SceneObject.SetActive(false);
 
-        var boss = Panel(root, "BossTime", new Vector2(380, 110), new Vector2(0, -440), Top);
+        var boss = Panel(root, "BossTime", new Vector2(380, 110), new Vector2(150, -62), Top);
         UiFactory.Image(boss, "Timer", "timer", new Vector2(80, 80), new Vector2(-120, 0));
         var timer = boss.SceneObject.AddComponent<TimeRemainUI>();
         timer.timeRemain = UiFactory.Label(boss, "TimeText", "00:30", 56, new Vector2(220, 90), new Vector2(40, 0));
@@ -54,17 +60,18 @@ public sealed partial class ScreenCampaign
         AddInventoryDropTarget(screen.inventoryBtn);
         screen.mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left).SceneObject;
 
-        // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it.
+        // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it with
+        // Summon, Fight and Expand in one row, so the board has the height between it and the level panel.
         var bottom = UiFactory.Node("BottomPanel", root, new Vector2(1080, 820), Vector2.Zero, Bottom);
         screen.botRect = bottom;
-        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(460, 180), new Vector2(0, 190), LocalizeService.GetLocalizedString("fight"), 80);
+        screen.fightBtn = UiFactory.Button(bottom, "FightButton", "green", new Vector2(380, 170), new Vector2(0, -110), LocalizeService.GetLocalizedString("fight"), 72);
         screen.fightBtn.Transform.LocalScale = System.Numerics.Vector3.One;
-        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", LocalizeService.GetLocalizedString("summon"), new Vector2(330, 160), new Vector2(-360, -20));
-        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", LocalizeService.GetLocalizedString("summon"), new Vector2(330, 160), new Vector2(-360, -20));
-        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", LocalizeService.GetLocalizedString("expand"), new Vector2(330, 160), new Vector2(360, -20));
-        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", LocalizeService.GetLocalizedString("expand"), new Vector2(330, 160), new Vector2(360, -20));
+        screen.summonBtn = CostButton(bottom, "SummonButton", "blue", LocalizeService.GetLocalizedString("summon"), new Vector2(300, 160), new Vector2(-350, -110));
+        screen.adSummonBtn = AdButton(bottom, "AdSummonButton", LocalizeService.GetLocalizedString("summon"), new Vector2(300, 160), new Vector2(-350, -110));
+        screen.buySlotBtn = CostButton(bottom, "BuySlotButton", "orange", LocalizeService.GetLocalizedString("expand"), new Vector2(300, 160), new Vector2(350, -110));
+        screen.adBuySlotBtn = AdButton(bottom, "AdBuySlotButton", LocalizeService.GetLocalizedString("expand"), new Vector2(300, 160), new Vector2(350, -110));
 
-        screen.offWhenStartObj.AddRange([bottom.SceneObject, screen.dailyCheckinBtn.SceneObject, screen.rewardStackBtn.SceneObject,
+        screen.offWhenStartObj.AddRange([bottom.SceneObject, screen.goldOwn.SceneObject, screen.gemOwn.SceneObject, screen.dailyCheckinBtn.SceneObject, screen.rewardStackBtn.SceneObject,
             screen.forceAdSavingBtn.SceneObject, screen.removeAds24hBtn.SceneObject, screen.inventoryBtn.SceneObject, screen.mainQuest]);
 
         screen.tutorialHand = Hand(root, "TutorialHand");

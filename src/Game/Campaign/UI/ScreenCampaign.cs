@@ -16,6 +16,7 @@ using TimeManager;
 using Tutorial;
 using UI.Buttons;
 using UI.SlideGacha;
+using UI.Widgets;
 using UnlockFeature;
 using Utils;
 
@@ -56,6 +57,10 @@ public sealed partial class ScreenCampaign : Screen
     public TutorialHand tutorialHand = null!;
     public TutorialHand questTutorialHand = null!;
     public RectTransform botRect = null!;
+    /// <summary>The level panel: the board is seen below it.</summary>
+    public RectTransform topPanelRect = null!;
+    /// <summary>The wallet's balance labels.</summary>
+    public MoneyOwnUI goldOwn = null!, gemOwn = null!;
 
     private readonly List<string> _forcePopupList =
     [
@@ -104,14 +109,14 @@ public sealed partial class ScreenCampaign : Screen
         {
             if (watched) ShowCodeOrRefresh(Campaign.WatchAdBuySlot());
         }, AdPlacementType.expand_slot);
-        this.Sub(MessageId.campaign_gold_drop_change, m => OnGoldChange((BigNumber)m));
-        this.Sub(MessageId.update_ally_number, m =>
+        this.Sub(MessageId.campaign_gold_drop_change, (BigNumber m) => OnGoldChange(m));
+        this.Sub(MessageId.update_ally_number, (int allies) =>
         {
-            _allyNumber = (int)m;
+            _allyNumber = allies;
             allyNumberTxt.Value = _allyNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
-        this.Sub(MessageId.update_enemy_number, m => enemyNumberTxt.Value = ((int)m).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        this.Sub(MessageId.update_boss_level, m => _bossLevel = (bool)m);
+        this.Sub(MessageId.update_enemy_number, (int m) => enemyNumberTxt.Value = m.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        this.Sub(MessageId.update_boss_level, (bool m) => _bossLevel = m);
         this.Sub(MessageId.unlock_feature_has_new_unlocked, _ => CheckFeatureButtons());
         this.Sub(MessageId.money_change, _ =>
         {
@@ -132,8 +137,20 @@ public sealed partial class ScreenCampaign : Screen
     }
 
     /// <inheritdoc />
-    protected override void OnEnabled() =>
+    protected override void OnEnabled()
+    {
         SingleBehaviour.Of<SoundService>().PlayBackgroundMusic(SoundType.sound_music_main, true, true);
+        Gameplay.BattleViewBand.Provide(this, BoardBand);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled() => Gameplay.BattleViewBand.Withdraw(this);
+
+    /// <inheritdoc />
+    protected override void OnDestroyed() => Gameplay.BattleViewBand.Withdraw(this);
+
+    // The view rows between the level panel and the Fight button (it keeps its place, hidden, during a fight).
+    private (float Top, float Bottom) BoardBand() => (topPanelRect.ScreenRect.YMax, ((RectTransform)fightBtn.Transform).ScreenRect.YMin);
 
     /// <inheritdoc />
     public override Task Initialize(IReadOnlyList<object?> args)
@@ -148,11 +165,11 @@ public sealed partial class ScreenCampaign : Screen
         return Task.CompletedTask;
     }
 
-    /// <summary>Shows the paid buy-slot button or its watch-ad form, or neither once every slot is bought.</summary>
+    /// <summary>Shows the paid buy-slot button or its watch-ad form, or neither before slot buying is unlocked or once every slot is bought.</summary>
     public void LoadBuySlotButtons()
     {
         var counter = Campaign.TimeBuySlot();
-        if (counter > _maxSlot)
+        if (counter > _maxSlot || !Singleton.Of<UnlockFeatureService>().IsUnlocked(FeatureType.expand_slot))
         {
             buySlotBtn.SceneObject.SetActive(false);
             adBuySlotBtn.SceneObject.SetActive(false);
@@ -165,9 +182,15 @@ public sealed partial class ScreenCampaign : Screen
         adBuySlotBtn.SceneObject.SetActive(!paid);
     }
 
-    /// <summary>Shows the paid summon button or its watch-ad form.</summary>
+    /// <summary>Shows the paid summon button or its watch-ad form, or neither before summoning is unlocked.</summary>
     public void LoadSummonButtons()
     {
+        if (!Singleton.Of<UnlockFeatureService>().IsUnlocked(FeatureType.summon_unit))
+        {
+            summonBtn.SceneObject.SetActive(false);
+            adSummonBtn.SceneObject.SetActive(false);
+            return;
+        }
         var price = CampaignConstant.DEFAULT_COST_SUMMON_CHARACTER * Campaign.TimesSummonCharacter + CampaignConstant.DEFAULT_COST_SUMMON_CHARACTER;
         summonBtn.InitData(MoneyType.gold, new BigNumber(UnitType.normal, (float)price));
         var paid = summonBtn.IsHaveEnoughMoney() || Campaign.WatchAdToSummon;
@@ -234,16 +257,7 @@ public sealed partial class ScreenCampaign : Screen
         this.Pub(MessageId.boss_game_time_out);
     }
 
-    private void OnGoldChange(BigNumber gold)
-    {
-        goldEarnTxt.Value = gold.GetValueTextInNormal(false);
-        var t = goldEarnTxt.Transform;
-        t.KillTweens();
-        t.LocalScale = System.Numerics.Vector3.One;
-        var seq = Tween.Sequence(goldEarnTxt.SceneObject);
-        seq.Append(t.TweenScale(2f, 0.25f));
-        seq.Append(t.TweenScale(1f, 0.1f));
-    }
+    private void OnGoldChange(BigNumber gold) => goldEarnTxt.ShowGoldAndPulse(gold);
 
     private void LiftBottomPanel()
     {

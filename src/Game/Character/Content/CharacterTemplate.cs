@@ -32,8 +32,11 @@ internal static class CharacterTemplate
         var collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = 0.7f;
         collider.Offset = new Vector2(0f, 0.7f);
-        root.AddComponent<CharacterDamageBridge>();
-        var stats = root.AddComponent<CharacterStatsBridge>();
+        // The gold boss turns the damage it takes into gold and grows with it.
+        var goldBoss = characterId == CharacterConstant.GOLD_BOSS_CHARACTER_ID;
+        if (goldBoss) root.AddComponent<Campaign.BossGoldDamageBridge>();
+        else root.AddComponent<CharacterDamageBridge>();
+        CharacterStatsBridge stats = goldBoss ? root.AddComponent<Campaign.BossGoldStatBridge>() : root.AddComponent<CharacterStatsBridge>();
         if (characterId == 5) root.AddComponent<DogBehaviour>();
         else root.AddComponent<NormalBehaviour>();
         var controller = root.AddComponent<CharacterStateController>();
@@ -60,7 +63,8 @@ internal static class CharacterTemplate
 
         bridge.shouldBeHitPos = Child(root, "HitPos", HitPoint).Transform;
         for (var i = 0; i < RandomHitPoints.Length; i++) bridge.randomShouldBeHitPos.Add(Child(root, "HitPos" + (i + 1), RandomHitPoints[i]).Transform);
-        var crown = Child(root, "Crown", new Vector3(0f, 2.9f, 0f));
+        // Just above the health bar, which the battles show at about 2.1 units up.
+        var crown = Child(root, "Crown", new Vector3(0f, 2.45f, 0f));
         bridge.crown = crown.AddComponent<SpriteRenderer>();
 
         var stun = Child(root, "Stun", new Vector3(0f, 2.4f, 0f));

@@ -37,7 +37,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     public virtual void OnBridgeAwake() { }
 
     /// <summary>Listens to the strength-bar buff for the life of the unit object.</summary>
-    public virtual void OnBridgeStart() => this.Sub(MessageId.gacha_buff, m => LoadEffectGacha((int)m));
+    public virtual void OnBridgeStart() => this.Sub(MessageId.gacha_buff, (int m) => LoadEffectGacha(m));
 
     /// <summary>Stats and passive buffs for a new life.</summary>
     public virtual void InitData()
@@ -50,10 +50,13 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     /// Configured stats of the id at the unit's level, full health, and the agent's speed: the only
     /// place the agent's speed is set, so later move-speed buffs change the table but not the walk.
     /// </summary>
-    public void LoadStats()
+    public void LoadStats() => LoadStats(characterBridge.Level);
+
+    /// <summary>As <see cref="LoadStats()"/>, for the stats of another level of the unit's character.</summary>
+    public void LoadStats(int level)
     {
         var config = LoadResourceService.LoadCsv<CharacterDataConfig>();
-        var table = config?.GetCharacterStatsFollowLevel(characterBridge.characterId, characterBridge.Level) ?? new Stats();
+        var table = config?.GetCharacterStatsFollowLevel(characterBridge.characterId, level) ?? new Stats();
         constantStats = new Stats(table);
         currentStats = new Stats(table);
         CurrentHealth = currentStats.GetStat(StatType.health);

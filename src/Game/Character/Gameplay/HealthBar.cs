@@ -23,6 +23,7 @@ public sealed class HealthBar : Behaviour
     /// <summary>Shows the health value when set.</summary>
     public bool hasHealthText;
 
+    private Vector3? _homePosition;
     private float _defaultScaleX = 1f;
     private float _defaultScaleY = 1f;
     private int _characterInstanceId;
@@ -37,6 +38,16 @@ public sealed class HealthBar : Behaviour
 
     /// <summary>The fraction last shown.</summary>
     public float CurrentPercent => _currentPercent;
+
+    /// <summary>
+    /// Sets the bar's height to a share of the height it was built at. A pooled body gets this on
+    /// every life, so the share is always taken of the built height, never of the last one.
+    /// </summary>
+    public void SetHeightShare(float share)
+    {
+        var home = _homePosition ??= Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(home.X, home.Y * share, home.Z);
+    }
 
     /// <inheritdoc />
     protected override void OnAlive()
@@ -65,7 +76,7 @@ public sealed class HealthBar : Behaviour
     }
 
     /// <summary>Listens to health changes until the bar's object is destroyed.</summary>
-    public void RegisterMessages() => this.Sub(MessageId.character_health_change, m => OnHealthChange((HealthBarChangeMessage)m));
+    public void RegisterMessages() => this.Sub(MessageId.character_health_change, (HealthBarChangeMessage m) => OnHealthChange(m));
 
     /// <summary>Moves the bars for a health message of this bar's unit.</summary>
     public void OnHealthChange(HealthBarChangeMessage message)

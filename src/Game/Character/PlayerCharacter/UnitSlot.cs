@@ -153,9 +153,7 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             dragged._unitTransform.Position = _unitTransform.Position;
             dragged.SetColliderOn(true);
-            var merged = new PlayerCharacter(mine.Id, mine.Level + 1, mine.Slot);
-            campaign.ClearSlotPlayerCharacter(theirs.Slot);
-            campaign.ChangeSlotPlayerCharacter(mine.Slot, merged);
+            var merged = campaign.MergeUnits(theirs.Slot, mine.Slot) ?? new PlayerCharacter(mine.Id, mine.Level + 1, mine.Slot);
             SingleBehaviour.Of<SoundService>().PlaySound(SoundType.sound_merge);
             this.Pub(MessageId.merge_success, merged);
             campaign.CheckSlotCanMerge();
@@ -167,8 +165,7 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         _unitTransform.Position = dragged._beginDragUnitPosition;
         var onTheirSlot = new PlayerCharacter(mine.Id, mine.Level, theirs.Slot);
         var onMySlot = new PlayerCharacter(theirs.Id, theirs.Level, mine.Slot);
-        campaign.ChangeSlotPlayerCharacter(onTheirSlot.Slot, onTheirSlot);
-        campaign.ChangeSlotPlayerCharacter(onMySlot.Slot, onMySlot);
+        campaign.SwapUnits(mine.Slot, theirs.Slot);
         _unit.SetPlayerCharacter(onTheirSlot);
         dragged._unit.SetPlayerCharacter(onMySlot);
         campaign.CheckSlotCanMerge();
@@ -196,10 +193,8 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             else _unitTransform.Position = _beginDragUnitPosition;
             return;
         }
-        var moved = new PlayerCharacter(record.Id, record.Level, slot.slotId);
         using var save = SaveLoad.SaveLoadService.Transaction();
-        campaign.ClearSlotPlayerCharacter(record.Slot);
-        campaign.ChangeSlotPlayerCharacter(slot.slotId, moved);
+        var moved = campaign.MoveUnit(record.Slot, slot.slotId) ?? new PlayerCharacter(record.Id, record.Level, slot.slotId);
         _unit.SetPlayerCharacter(moved);
         _unitTransform.Position = slot.Transform.Position;
     }
@@ -209,8 +204,7 @@ public sealed class UnitSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         var record = _unit.playerCharacter;
         using (SaveLoad.SaveLoadService.Transaction())
         {
-            PlayerService.InventoryService.AddItemCharacter(new ItemCharacter(record.Id, record.Level));
-            PlayerService.CampaignService.ClearSlotPlayerCharacter(record.Slot);
+            PlayerService.CampaignService.MoveUnitToInventory(record.Slot);
             this.Pub(MessageId.disable_player_character_slot, record);
             this.Pub(MessageId.end_drag_inventory, _unit);
         }

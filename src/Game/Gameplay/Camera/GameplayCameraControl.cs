@@ -1,3 +1,4 @@
+using System.Numerics;
 using Character;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Rendering;
@@ -8,10 +9,13 @@ using Utils;
 namespace Gameplay;
 
 /// <summary>
-/// The battle camera of every mode scene. While a fight runs it keeps the leftmost and the
-/// rightmost living fighter in view (re-targeted once a second of game time, never closer than
-/// <see cref="MIN_BATTLE_SIZE"/>), and when the fight is decided it shows the last body that died
-/// in slow motion. Listens to the in-game tick only.
+/// The battle camera of every mode scene. Once the board is laid out it frames both whole boards
+/// in the view band between the screen's top panel and bottom buttons (<see cref="BattleViewBand"/>,
+/// followed every frame, so the banner moving the buttons moves the framing). While a fight runs
+/// it keeps the leftmost and the rightmost living fighter as its targets (re-targeted once a
+/// second of game time) and widens the framing to every fighter that leaves the boards, never
+/// closer than the boards or <see cref="MIN_BATTLE_SIZE"/>; when the fight is decided it shows the
+/// last body that died in slow motion. Listens to the in-game tick only.
 /// </summary>
 public sealed class GameplayCameraControl : Behaviour, IUpdateInGameTime
 {
@@ -42,6 +46,13 @@ public sealed class GameplayCameraControl : Behaviour, IUpdateInGameTime
     /// <summary>The driven camera.</summary>
     public Camera2D gameCamera = null!;
 
+    // World units kept around a fighter that stands off the boards (its body and head).
+    private const float FighterMargin = 4f;
+    // Seconds (real time) in which the framing closes most of the way to a new aim.
+    private const float FramingSmoothTime = 0.25f;
+
+    private Rect? _boards;
+    private bool _framedOnce;
     private float _timer;
     private float _ignoreDogTimer;
     private bool _registered;
@@ -52,13 +63,68 @@ public sealed class GameplayCameraControl : Behaviour, IUpdateInGameTime
     /// <summary>True while the camera follows the fight.</summary>
     public bool IsFollowing => _registered;
 
+    /// <summary>The world rectangle of both boards while the camera frames them; null during a close-up.</summary>
+    public Rect? FramedBoards => _boards;
+
+    /// <summary>Frames the boards (a world rectangle) from now on, at once the first time, gliding after.</summary>
+    public void FrameBoards(Rect boards)
+    {
+        _boards = boards;
+        if (cameraRig.ContentFitter is { } fitter) fitter.Enabled = false;
+        if (cameraRig.ZoomToFit is { } zoom) zoom.Enabled = false;
+        ApplyFraming(snap: !_framedOnce, 0f);
+        _framedOnce = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnLateFrame() => ApplyFraming(snap: false, Time.UnscaledDeltaTime);
+
+    // Aims the camera at the boards (and the fighters off them during a fight) inside the band.
+    private void ApplyFraming(bool snap, float dt)
+    {
+        if (_boards is not { } boards || !gameCamera.IsAlive) return;
+        var host = EngineHost.Current;
+        if (host is null) return;
+        var (w, h) = (host.Platform.ViewWidth, host.Platform.ViewHeight);
+        var aim = boards;
+        if (_registered && ManagerModeBase.instance is { } manager)
+        {
+            aim = Widen(aim, manager.aliveAllies);
+            aim = Widen(aim, manager.aliveEnemies);
+        }
+        var (top, bottom) = BattleViewBand.Current(h);
+        var (centre, size) = BoardFit.Fit(aim, top, bottom, w, h);
+        if (_registered) size = MathF.Max(size, MIN_BATTLE_SIZE);
+        var pos = gameCamera.Transform.Position;
+        if (!snap)
+        {
+            // Exponential glide on real time: the view settles even while the game is paused.
+            var k = dt <= 0 ? 0f : 1f - MathF.Exp(-dt / FramingSmoothTime);
+            centre = Vector2.Lerp(new Vector2(pos.X, pos.Y), centre, k);
+            size = gameCamera.OrthographicSize + (size - gameCamera.OrthographicSize) * k;
+        }
+        gameCamera.Transform.Position = new Vector3(centre, pos.Z);
+        gameCamera.OrthographicSize = size;
+    }
+
+    private static Rect Widen(Rect aim, OrderedDictionary<int, CharacterBridge> fighters)
+    {
+        for (var i = 0; i < fighters.Count; i++)
+        {
+            var p = fighters.GetAt(i).Value.GetCharacterPosition();
+            aim = BoardFit.Union(aim, Rect.MinMax(p.X - FighterMargin, p.Y - FighterMargin, p.X + FighterMargin, p.Y + FighterMargin));
+        }
+        return aim;
+    }
+
     /// <summary>Starts following the fight; called by the battle manager at the fight start.</summary>
     public void OnGameplayCameraActive()
     {
         if (ManagerModeBase.instance is { IsFinishGame: true }) return;
         _ignoreDogTimer = IGNORE_DOG_TIME;
         cameraRig.ClearTargets();
-        if (cameraRig.ZoomToFit is { } zoom) zoom.Enabled = true;
+        // While the boards are framed the framing sets the view; the rig only zooms without them.
+        if (cameraRig.ZoomToFit is { } zoom) zoom.Enabled = _boards is null;
         if (cameraRig.ContentFitter is { } fitter) fitter.Enabled = false;
         if (_registered) return;
         _registered = true;
@@ -120,6 +186,7 @@ public sealed class GameplayCameraControl : Behaviour, IUpdateInGameTime
     {
         if (lastCharacter is null || !lastCharacter.IsAlive) return;
         MergeBattle.Game.Initialize.SetTimeScale(SLOW_MOTION_SCALE);
+        _boards = null;
         cameraRig.ClearTargets();
         cameraRig.AddTarget(lastCharacter.myTransform);
         gameCamera.OrthographicSize = CLOSE_UP_SIZE;

@@ -1,6 +1,7 @@
 using MergeBattle.Engine;
 using MergeBattle.Sdk.Store;
 using Player;
+using SaveLoad;
 using Singletons;
 using Tracking;
 
@@ -82,7 +83,9 @@ public sealed partial class IAPService
         var confirm = s_iapConfirmService ?? Singleton.Of<IAPConfirmService>();
         try
         {
-            // The reward and the ledger line are one player action: they are written together.
+            // The reward and the ledger line are one commit: after a crash either both are on
+            // disk (the next delivery is only confirmed) or neither (it is granted then).
+            using var save = SaveLoadService.Transaction();
             if (!confirm.OnPurchaseSuccess(product)) return GrantOutcome.NotGranted;
             if (!string.IsNullOrEmpty(transactionId)) ledger.MarkGranted(transactionId);
             return GrantOutcome.Granted;

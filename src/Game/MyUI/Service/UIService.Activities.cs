@@ -82,7 +82,8 @@ public static partial class UIService
             var layer = FindActivities(UIConstant.ActivitiesNotification);
             if (layer.TryGet(nameof(ActivityType.activity_toast_reward), out var registered))
             {
-                RewardToastHandler?.Invoke(registered.View, rewards[0]);
+                // The shown toast takes one more reward (an activity of another kind is left alone).
+                (registered.View as UI.ItemReward.ActivityToastReward)?.ShowToastReward(rewards[0]);
                 return;
             }
             OpenActivity(ActivityType.activity_toast_reward, true, null, UIConstant.ActivitiesNotification, rewards[0]);
@@ -90,15 +91,6 @@ public static partial class UIService
         }
         OpenModal(ModalType.modal_show_rewards, true, closeWhenClickOnBackDrop: false, backDropAlpha: 0f, UIConstant.Modals, rewards);
     }
-
-    /// <summary>
-    /// Hands one more reward to the reward toast activity while it is shown; the reward display
-    /// sets it (an activity of another kind is ignored by the handler).
-    /// </summary>
-    public static Action<Activity, ResourceItem>? RewardToastHandler { get; set; }
-
-    [ResetStatics]
-    private static void ForgetToastHandler() => RewardToastHandler = null;
 
     /// <summary>Opens the yes/no modal; blank title and labels become "notice", "confirm" and "cancel".</summary>
     public static void OpenModalPopupConfirm(string content, Action? onClickYes, string titleContent = "", string yesContent = "", string noContent = "", Action? onClickNo = null, bool haveNoButton = true)

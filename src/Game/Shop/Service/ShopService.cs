@@ -71,9 +71,13 @@ public sealed class ShopService : PlayerServiceBase
         if (Collection.GemFreeWatchedAdNumber >= ShopConstant.SHOP_GEM_WATCH_AD_LIMIT) return Code(LogicCode.SHOP_GEM_FREE_WATCH_AD_REACHED_LIMIT);
         var (found, row) = _shopConfigData.GetGemFreePack();
         if (!found) return Code(LogicCode.SHOP_NOT_HAVE_FREE_GEM_DATA);
-        Collection.GemFreeWatchedAdNumber++;
-        SavePlayerCollection();
-        GrantAndShow([row.reward.ToResourceItem()]);
+        using (SaveLoadService.Transaction())
+        {
+            Collection.GemFreeWatchedAdNumber++;
+            SavePlayerCollection();
+            ResourceService.AddAll([row.reward.ToResourceItem()]);
+        }
+        UIService.ShowRewards([row.reward.ToResourceItem()], false);
         return Code(LogicCode.SUCCESS);
     }
 
@@ -83,9 +87,13 @@ public sealed class ShopService : PlayerServiceBase
         if (Collection.GoldFreeWatchedAdNumber >= ShopConstant.SHOP_GOLD_WATCH_AD_LIMIT) return Code(LogicCode.SHOP_GOLD_FREE_WATCH_AD_REACHED_LIMIT);
         var (found, row) = _shopConfigData.GetGoldFreePack();
         if (!found) return Code(LogicCode.GOLD_PACK_HAVE_NO_DATA);
-        Collection.GoldFreeWatchedAdNumber++;
-        SavePlayerCollection();
-        GrantAndShow([row.reward.ToResourceItem()]);
+        using (SaveLoadService.Transaction())
+        {
+            Collection.GoldFreeWatchedAdNumber++;
+            SavePlayerCollection();
+            ResourceService.AddAll([row.reward.ToResourceItem()]);
+        }
+        UIService.ShowRewards([row.reward.ToResourceItem()], false);
         return Code(LogicCode.SUCCESS);
     }
 

@@ -12,4 +12,7 @@ public sealed class TutorialService
 
     /// <summary>Creates the saved record of every configured tutorial and registers the unlock conditions of those not open yet.</summary>
     public void InitTutorials() => IsInitialized = true;
+
+    /// <summary>True while a tutorial step runs; no tutorial is configured, so never.</summary>
+    public bool IsInAnyTutorial() => false;
 }

@@ -144,6 +144,11 @@ public sealed partial class ActivityMainMenu : Activity
         mainBtn?.SetOnClick(OnClickCampaign);
         petBtn?.SetOnClick(OnClickTalent);
         shopBtn?.SetOnClick(OnClickShop);
+        // Each button opens its screen once the screen is in the game; until then its tap says so.
+        BindScreen(dungeonBtn, ScreenType.screen_dungeons, "menu_dungeon");
+        BindScreen(upgradeBtn, ScreenType.screen_arena, "menu_arena");
+        BindScreen(petBtn, ScreenType.screen_talent, "menu_talent");
+        BindScreen(shopBtn, ScreenType.screen_shop, "menu_shop");
         this.Sub(MessageId.banner_status_change, _ => ScaleUIToFitBanner(), MessagePriority.NORMAL);
     }
 
@@ -151,6 +156,9 @@ public sealed partial class ActivityMainMenu : Activity
     {
         if (rect is not null) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
     }
+
+    private static void BindScreen(MainMenuFunctionBtn? button, ScreenType screen, string titleKey) =>
+        button?.SetScreen(() => UIService.HasTemplate(screen.ToString()), Localize.LocalizeService.GetLocalizedString(titleKey));
 
     private static void Open(ScreenType screen)
     {

@@ -8,7 +8,8 @@ namespace UI.MainMenu;
 
 /// <summary>
 /// One feature button of the main-menu bar: its lock overlay, its selection mark, and a click
-/// that does nothing while the feature is locked. Hears and publishes
+/// that does nothing while the feature is locked. A button whose screen is not in the game says
+/// so in a toast (also from its lock) and never moves the selection. Hears and publishes
 /// <c>main_menu_feature_selected</c>; the mark follows whichever feature was selected last.
 /// </summary>
 public sealed class MainMenuFunctionBtn : Behaviour
@@ -26,6 +27,8 @@ public sealed class MainMenuFunctionBtn : Behaviour
     public UIUnlockFeature? unlockFeature;
 
     private Action? _onClickAction;
+    private Func<bool>? _isAvailable;
+    private string _title = "";
 
     /// <summary>True while the selection mark shows.</summary>
     public bool IsSelected => selected is { ActiveSelf: true };
@@ -39,9 +42,31 @@ public sealed class MainMenuFunctionBtn : Behaviour
         unlockFeature.LoadFeatureUnlock();
     }
 
-    /// <summary>Runs the action and selects this feature, unless the feature is locked.</summary>
+    /// <summary>True when the button's screen exists (always, until <see cref="SetScreen"/> says how to tell).</summary>
+    public bool IsAvailable => _isAvailable?.Invoke() ?? true;
+
+    /// <summary>The toast of a button whose screen is not in the game.</summary>
+    public string NotAvailableText => Localize.LocalizeService.GetLocalizedString("feature_not_built", _title);
+
+    /// <summary>
+    /// Says how to tell whether the button's screen exists (asked at every tap, so a screen added
+    /// later opens) and the button's title for the toast when it does not.
+    /// </summary>
+    public void SetScreen(Func<bool> isAvailable, string title)
+    {
+        _isAvailable = isAvailable;
+        _title = title;
+        if (unlockFeature is not null) unlockFeature.NotAvailableHint = () => IsAvailable ? null : NotAvailableText;
+    }
+
+    /// <summary>Runs the action and selects this feature, unless the feature is locked or its screen is not in the game.</summary>
     public void OnClick()
     {
+        if (!IsAvailable)
+        {
+            MyUI.Service.UIService.ShowToastNotification(NotAvailableText);
+            return;
+        }
         if (!Singleton.Of<UnlockFeatureService>().IsUnlocked(featureType)) return;
         _onClickAction?.Invoke();
         this.Pub(MessageId.main_menu_feature_selected, featureType);

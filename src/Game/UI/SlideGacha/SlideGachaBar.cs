@@ -38,12 +38,6 @@ public abstract class SlideGachaBar : Behaviour
     /// <summary>Highlight objects of the strength-bar tutorial.</summary>
     public List<SceneObject> tutorialObjects = new();
 
-    /// <summary>Shows the tier's word; the toast activity is wired by the game's start-up.</summary>
-    public static Action<int>? ShowToastBuff;
-
-    [ResetStatics]
-    private static void ForgetToastHook() => ShowToastBuff = null;
-
     private bool _fought;
 
     /// <summary>The arrow driver.</summary>
@@ -102,7 +96,7 @@ public abstract class SlideGachaBar : Behaviour
             _ => SoundType.sound_streng_bar_1,
         });
         this.Pub(MessageId.gacha_buff, tier);
-        ShowToastBuff?.Invoke(tier);
+        ActivityToastBuffStrength.Show(tier);
         this.StartDelayMethod(START_DELAY, () =>
         {
             SceneObject.SetActive(false);

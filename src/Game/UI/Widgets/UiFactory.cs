@@ -27,6 +27,25 @@ public static class UiFactory
     /// <summary>Text colour of labels on light panels.</summary>
     public static readonly Color DarkText = Color.FromBytes(58, 44, 40);
 
+    /// <summary>
+    /// The one text colour for labels on a panel sprite: light on the dark and navy frames, dark on
+    /// the light cards and on anything else light.
+    /// </summary>
+    public static Color TextOn(string panelSprite) => panelSprite switch
+    {
+        "popup_frame" or "panel_dark" or "panel_navy" => LightText,
+        _ => DarkText,
+    };
+
+    /// <summary>Makes a label shrink to fit its rect (down to <paramref name="minSize"/>) instead of running over it.</summary>
+    public static Text FitInside(Text label, int minSize = 16)
+    {
+        label.ResizeTextForBestFit = true;
+        label.ResizeTextMinSize = minSize;
+        label.ResizeTextMaxSize = (int)label.FontSize;
+        return label;
+    }
+
     /// <summary>A window root: a full-screen rect with a canvas group, named after its resource path.</summary>
     public static RectTransform WindowRoot(string name)
     {

@@ -23,4 +23,16 @@ public static class UiTweenExtensions
     /// <summary>Fades a canvas group's alpha to <paramref name="end"/>.</summary>
     public static ValueTween<float> TweenAlpha(this CanvasGroup group, float end, float duration) =>
         Tween.To(group.SceneObject, () => group.Alpha, v => group.Alpha = v, end, duration);
+
+    /// <summary>Shows a battle amount on its label and pulses the label: to twice its size in 0.25 s, back in 0.1 s.</summary>
+    public static void ShowGoldAndPulse(this Text label, Resource.BigNumber amount)
+    {
+        label.Value = amount.GetValueTextInNormal(false);
+        var t = label.Transform;
+        t.KillTweens();
+        t.LocalScale = Vector3.One;
+        var seq = Tween.Sequence(label.SceneObject);
+        seq.Append(t.TweenScale(2f, 0.25f));
+        seq.Append(t.TweenScale(1f, 0.1f));
+    }
 }

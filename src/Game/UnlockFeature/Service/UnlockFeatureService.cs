@@ -21,8 +21,8 @@ public sealed class UnlockFeatureService
     public UnlockFeatureService()
     {
         _unlockFeatureConfigData = LoadResourceService.LoadCsv<UnlockFeatureConfigData>() ?? new UnlockFeatureConfigData();
-        ((object?)null).Sub(MessageId.on_main_quest_new_created, m => OnMainQuestUpdate((int)m));
-        ((object?)null).Sub(MessageId.level_up, m => OnLevelUp((int)m));
+        ((object?)null).Sub(MessageId.on_main_quest_new_created, (int m) => OnMainQuestUpdate(m));
+        ((object?)null).Sub(MessageId.level_up, (int m) => OnLevelUp(m));
     }
 
     /// <summary>

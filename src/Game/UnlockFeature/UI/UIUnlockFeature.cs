@@ -41,9 +41,9 @@ public sealed class UIUnlockFeature : Behaviour
     /// <inheritdoc />
     protected override void OnAlive()
     {
-        this.Sub(MessageId.unlock_feature_has_new_unlocked, m =>
+        this.Sub(MessageId.unlock_feature_has_new_unlocked, (List<FeatureType> unlocked) =>
         {
-            if (SceneObject.ActiveInHierarchy && ((List<FeatureType>)m).Contains(featureType)) LoadFeatureUnlock();
+            if (SceneObject.ActiveInHierarchy && unlocked.Contains(featureType)) LoadFeatureUnlock();
         });
         BindLockButton();
     }
@@ -70,8 +70,14 @@ public sealed class UIUnlockFeature : Behaviour
         if (haveText) localizedUnlockTxt.Value = _localizedUnlockString;
     }
 
+    /// <summary>
+    /// What a tap on the lock says instead of the unlock hint, while it returns a text (a feature
+    /// whose window is not in this version of the game: unlocking it would open nothing).
+    /// </summary>
+    public Func<string?>? NotAvailableHint { get; set; }
+
     /// <summary>The lock button's tap: the hint as a toast.</summary>
-    public void OnClickBtn() => UIService.ShowToastNotification(_localizedUnlockString);
+    public void OnClickBtn() => UIService.ShowToastNotification(NotAvailableHint?.Invoke() ?? _localizedUnlockString);
 
     /// <summary>Changes the feature and refreshes.</summary>
     public void ChangeFeatureType(FeatureType type)

@@ -37,6 +37,9 @@ public sealed class PlayerCampaignCollection
     /// </summary>
     public PlayerCharacter? PendingSummon { get; set; }
 
+    /// <summary>The reward of the last battle not yet paid (its result window still open), or null.</summary>
+    public PendingBattleReward? PendingReward { get; set; }
+
     /// <summary>Clears the per-level ad flags.</summary>
     public void OnRefresh()
     {

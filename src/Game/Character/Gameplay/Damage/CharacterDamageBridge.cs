@@ -53,7 +53,8 @@ public class CharacterDamageBridge : Behaviour, IDamageable, ICharacterBridge
         }
         catch (Exception e)
         {
-            Log.Error("[ERROR] " + e.Message);
+            // The line starts with the refusal and its reason; the exception follows with its stack.
+            Log.Exception(e, "[ERROR] " + e.Message);
             return false;
         }
     }

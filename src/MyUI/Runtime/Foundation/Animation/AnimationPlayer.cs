@@ -3,7 +3,7 @@ namespace MyUI.Runtime.Foundation.Animation;
 /// <summary>A time cursor over one animation, clamped to its length.</summary>
 public sealed class AnimationPlayer : IUpdatable
 {
-    /// <summary>The animation played.</summary>
+    /// <summary>The animation whose time this player moves; set when the player is rented for it.</summary>
     public IAnimation Animation { get; private set; } = null!;
 
     /// <summary>True while <see cref="Update"/> advances the time.</summary>

@@ -5,7 +5,7 @@ public sealed class Pool<T> where T : class, new()
 {
     private readonly Queue<T> _queue = new();
 
-    /// <summary>The pool of T.</summary>
+    /// <summary>The pool of idle T instances the whole toolkit rents from (the transition players use it).</summary>
     public static Pool<T> Shared { get; private set; } = new();
 
     /// <summary>Idle instances waiting.</summary>
