@@ -21,7 +21,7 @@ public static class BattleStepStats
     private sealed record Battle(double[] Ms, long[] Bytes, bool[] Steady);
 
     /// <summary>Figures of one army size.</summary>
-    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double BytesPerStep, double BytesPerSteadyStep);
+    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver, double BytesPerStep, double BytesPerSteadyStep);
 
     /// <summary>Keeps the steps of one battle.</summary>
     public static void Record(int n, ReadOnlySpan<long> ticks, ReadOnlySpan<long> bytes, ReadOnlySpan<bool> steady)
@@ -54,6 +54,9 @@ public static class BattleStepStats
             ms.Average(),
             Percentile(ms, 0.50),
             Percentile(ms, 0.99),
+            // A typical battle's worst step (the median of the battles' worst), and the worst of
+            // all: on a shared machine one battle in many meets a hiccup of the system's own.
+            Percentile(measured.Select(b => b.Ms.Max()).OrderBy(x => x).ToArray(), 0.5),
             measured.Max(b => b.Ms.Max()),
             (double)bytes / ms.Length,
             steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps);
