@@ -11,7 +11,7 @@ namespace MyUI.Runtime.Core.Modals;
 /// A dialog window on a modal layer, above its own dimming backdrop. Modals below the top stay
 /// active and visible; the modal is its own listener at priority 0 from its first load on.
 /// </summary>
-public class Modal : TransitionWindow<IModalLifecycleEvent, ModalTransitionAnimationType>, IModalLifecycleEvent
+public class Modal : TransitionWindow<IModalLifecycleEvent, ModalTransitionAnimationType>, IModalLifecycleEvent, IStackWindow<Modal>
 {
     /// <summary>The animations authored on the template.</summary>
     public ModalTransitionAnimationContainer AnimationContainer { get; } = new();
@@ -116,6 +116,14 @@ public class Modal : TransitionWindow<IModalLifecycleEvent, ModalTransitionAnima
     }
 
     internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(LifecycleEvents, l => l.Cleanup());
+
+    Task IStackWindow<Modal>.BeforeEnterAsync(bool push, IReadOnlyList<object?> args) => BeforeEnterAsync(push, args);
+    Task IStackWindow<Modal>.EnterAsync(bool push, bool playAnimation, Modal? partner) => EnterAsync(push, playAnimation, partner);
+    void IStackWindow<Modal>.AfterEnter(bool push, IReadOnlyList<object?> args) => AfterEnter(push, args);
+    Task IStackWindow<Modal>.BeforeExitAsync(bool push, IReadOnlyList<object?> args) => BeforeExitAsync(push, args);
+    Task IStackWindow<Modal>.ExitAsync(bool push, bool playAnimation, Modal? partner) => ExitAsync(push, playAnimation, partner);
+    void IStackWindow<Modal>.AfterExit(bool push, IReadOnlyList<object?> args) => AfterExit(push, args);
+    Task IStackWindow<Modal>.BeforeReleaseAsync() => BeforeReleaseAsync();
 
     /// <summary>The first authored animation valid for the partner, else the settings' default.</summary>
     public ITransitionAnimation GetAnimation(bool enter, Modal? partner)

@@ -4,15 +4,13 @@ using MyUI.Runtime.Foundation;
 
 namespace MyUI.Runtime.Core.Modals;
 
-/// <summary>Push, pop and bring-to-front.</summary>
+/// <summary>Push and bring-to-front with their backdrops; the pop and the shared push steps are the stack core's.</summary>
 public sealed partial class ModalContainer
 {
-    private sealed class TransitionState
+    private sealed class ModalPushState : PushState
     {
         public ViewRef<ModalBackdrop>? Backdrop;
         public Modal? Entering;
-        public bool Appended;
-        public bool Unlocked;
     }
 
     /// <summary>Starts a push and returns at once; a later error goes to the log.</summary>
@@ -34,7 +32,7 @@ public sealed partial class ModalContainer
 
     private async Task PushLockedAsync<T>(ModalOptions options, string resourcePath, IReadOnlyList<object?> args) where T : Modal
     {
-        var state = new TransitionState();
+        var state = new ModalPushState();
         try
         {
             if (!_disableBackdrop)
@@ -56,7 +54,7 @@ public sealed partial class ModalContainer
             state.Entering = entering;
             options.options.onLoaded?.Invoke(entering, args);
             await entering.AfterLoadAsync(RectTransform, args).Inline();
-            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
+            await PushEnterAsync(entering, resourcePath, options.options.poolingPolicy, options.options.playAnimation, args, state).Inline();
         }
         catch
         {
@@ -70,7 +68,7 @@ public sealed partial class ModalContainer
         }
     }
 
-    private void DropHalfMade(TransitionState state, string resourcePath)
+    private void DropHalfMade(ModalPushState state, string resourcePath)
     {
         if (state.Appended) return;
         if (state.Entering is { IsAlive: true } modal) DestroyAndForget(new ViewRef(modal, resourcePath, PoolingPolicy.DisablePooling));
@@ -81,96 +79,38 @@ public sealed partial class ModalContainer
         }
     }
 
-    /// <summary>Push steps from the receivers' before-call on, shared by push and bring-to-front.</summary>
-    private async Task PushEnterAsync(Modal entering, string resourcePath, ModalOptions options, IReadOnlyList<object?> args, TransitionState state)
+    /// <inheritdoc />
+    private protected override async Task BeforePushAnimationsAsync(PushState state, bool playAnimation)
     {
-        Modal? exiting = null;
-        if (Entries.Count > 0 && Entries[^1].View is { IsAlive: true } top)
-        {
-            exiting = top;
-            exiting.Settings = Settings;
-        }
-        var playAnimation = options.options.playAnimation;
-        NotifyReceivers(r => r.BeforePush(entering, exiting, args));
-        if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
-        await entering.BeforeEnterAsync(true, args).Inline();
-        if (state.Backdrop is { } backdrop && backdrop.View.IsAlive) await backdrop.View.EnterAsync(playAnimation).Inline();
-        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
-        await entering.EnterAsync(true, playAnimation, exiting).Inline();
-
-        Entries.Add(new ViewRef<Modal>(entering, resourcePath, options.options.poolingPolicy));
-        state.Appended = true;
-        Unlock();
-        state.Unlocked = true;
-
-        exiting?.AfterExit(true, args);
-        entering.AfterEnter(true, args);
-        NotifyReceivers(r => r.AfterPush(entering, exiting, args));
+        if (((ModalPushState)state).Backdrop is { } backdrop && backdrop.View.IsAlive) await backdrop.View.EnterAsync(playAnimation).Inline();
     }
 
-    /// <summary>Starts a pop and returns at once.</summary>
-    public void Pop(bool playAnimation, params object?[] args) => PopAsync(playAnimation, args).Forget();
-
-    /// <summary>Pops the top modal and fades its backdrop out; the task ends when the transition has ended.</summary>
-    public Task PopAsync(bool playAnimation, params object?[] args)
+    /// <inheritdoc />
+    private protected override object? TakeForPop()
     {
-        if (Entries.Count == 0)
-        {
-            Log.Error("Cannot transition because there is no modal loaded on the stack.");
-            return Task.CompletedTask;
-        }
-        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
-        return PopLockedAsync(playAnimation, Args(args));
+        if (_disableBackdrop || _backdrops.Count == 0) return null;
+        var backdrop = _backdrops[^1];
+        _backdrops.RemoveAt(_backdrops.Count - 1);
+        backdrop.View.Settings = Settings;
+        return backdrop;
     }
 
-    private async Task PopLockedAsync(bool playAnimation, IReadOnlyList<object?> args)
+    /// <inheritdoc />
+    private protected override async Task AfterPopAnimationsAsync(object? taken, bool playAnimation)
     {
-        var unlocked = false;
-        ViewRef<ModalBackdrop>? backdrop = null;
-        try
-        {
-            var topIndex = Entries.Count - 1;
-            var exitEntry = Entries[topIndex];
-            var exiting = exitEntry.View;
-            exiting.Settings = Settings;
-            Modal? entering = topIndex > 0 ? Entries[topIndex - 1].View : null;
-            if (entering is not null) entering.Settings = Settings;
-            if (!_disableBackdrop && _backdrops.Count > 0)
-            {
-                backdrop = _backdrops[^1];
-                _backdrops.RemoveAt(_backdrops.Count - 1);
-                backdrop.Value.View.Settings = Settings;
-            }
+        if (taken is ViewRef<ModalBackdrop> backdrop && backdrop.View.IsAlive) await backdrop.View.ExitAsync(playAnimation).Inline();
+    }
 
-            NotifyReceivers(r => r.BeforePop(entering, exiting, args));
-            await exiting.BeforeExitAsync(false, args).Inline();
-            if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
-            await exiting.ExitAsync(false, playAnimation, entering).Inline();
-            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
-            if (backdrop is { } b && b.View.IsAlive) await b.View.ExitAsync(playAnimation).Inline();
+    /// <inheritdoc />
+    private protected override void ReleasePopped(object? taken)
+    {
+        if (taken is ViewRef<ModalBackdrop> backdrop) DestroyAndForget(backdrop);
+    }
 
-            Entries.RemoveAt(topIndex);
-            Unlock();
-            unlocked = true;
-
-            exiting.AfterExit(false, args);
-            entering?.AfterEnter(false, args);
-            NotifyReceivers(r => r.AfterPop(entering, exiting, args));
-
-            await exiting.BeforeReleaseAsync().Inline();
-            DestroyAndForget(exitEntry);
-            if (backdrop is { } gone) DestroyAndForget(gone);
-        }
-        catch
-        {
-            // The modal stays on the stack when its pop fails: so does its backdrop entry.
-            if (!unlocked && backdrop is { } kept) _backdrops.Add(kept);
-            throw;
-        }
-        finally
-        {
-            EndTransition(unlocked);
-        }
+    /// <inheritdoc />
+    private protected override void RestoreAfterFailedPop(object? taken)
+    {
+        if (taken is ViewRef<ModalBackdrop> backdrop) _backdrops.Add(backdrop);
     }
 
     /// <summary>Starts a bring-to-front and returns at once.</summary>
@@ -188,7 +128,7 @@ public sealed partial class ModalContainer
 
     private async Task BringToFrontLockedAsync(ModalOptions options, string resourcePath, int index, IReadOnlyList<object?> args)
     {
-        var state = new TransitionState();
+        var state = new ModalPushState();
         var entry = Entries[index];
         var entering = entry.View;
         state.Entering = entering;
@@ -209,7 +149,7 @@ public sealed partial class ModalContainer
             }
             options.options.onLoaded?.Invoke(entering, args);
             await entering.AfterLoadAsync(RectTransform, args).Inline();
-            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
+            await PushEnterAsync(entering, resourcePath, options.options.poolingPolicy, options.options.playAnimation, args, state).Inline();
         }
         catch
         {

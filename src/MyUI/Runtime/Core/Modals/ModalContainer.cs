@@ -29,6 +29,9 @@ public sealed partial class ModalContainer : StackContainerLayer<Modal, IModalCo
     /// <inheritdoc />
     protected override string InTransitionMessage => "Cannot transition because there is a modal already in transition.";
 
+    /// <inheritdoc />
+    protected override string EmptyStackMessage => "Cannot transition because there is no modal loaded on the stack.";
+
     /// <summary>Builds a modal layer from its entry under the manager.</summary>
     public static ModalContainer Create(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
     {
@@ -85,4 +88,20 @@ public sealed partial class ModalContainer : StackContainerLayer<Modal, IModalCo
         _backdrops.Clear();
         Cache.Remove(this);
     }
+
+    /// <inheritdoc />
+    private protected override void BeforePush(IModalContainerCallbackReceiver receiver, Modal enter, Modal? exit, IReadOnlyList<object?> args) =>
+        receiver.BeforePush(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void AfterPush(IModalContainerCallbackReceiver receiver, Modal enter, Modal? exit, IReadOnlyList<object?> args) =>
+        receiver.AfterPush(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void BeforePop(IModalContainerCallbackReceiver receiver, Modal? enter, Modal exit, IReadOnlyList<object?> args) =>
+        receiver.BeforePop(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void AfterPop(IModalContainerCallbackReceiver receiver, Modal? enter, Modal exit, IReadOnlyList<object?> args) =>
+        receiver.AfterPop(enter, exit, args);
 }

@@ -13,7 +13,7 @@ namespace MyUI.Runtime.Core.Screens;
 /// end of its next exit, so a screen that comes back by a pop runs none of its own pop hooks;
 /// listeners added with <see cref="TransitionWindow{TListener, TKind}.AddLifecycleEvent"/> hear every hook.
 /// </summary>
-public class Screen : TransitionWindow<IScreenLifecycleEvent, ScreenTransitionAnimationType>, IScreenLifecycleEvent
+public class Screen : TransitionWindow<IScreenLifecycleEvent, ScreenTransitionAnimationType>, IScreenLifecycleEvent, IStackWindow<Screen>
 {
     /// <summary>Where the screen goes among its siblings: above lower or equal orders, below higher ones.</summary>
     public int RenderingOrder { get; set; }
@@ -127,6 +127,14 @@ public class Screen : TransitionWindow<IScreenLifecycleEvent, ScreenTransitionAn
     }
 
     internal Task BeforeReleaseAsync() => Lifecycle.RunAsync(LifecycleEvents, l => l.Cleanup());
+
+    Task IStackWindow<Screen>.BeforeEnterAsync(bool push, IReadOnlyList<object?> args) => BeforeEnterAsync(push, args);
+    Task IStackWindow<Screen>.EnterAsync(bool push, bool playAnimation, Screen? partner) => EnterAsync(push, playAnimation, partner);
+    void IStackWindow<Screen>.AfterEnter(bool push, IReadOnlyList<object?> args) => AfterEnter(push, args);
+    Task IStackWindow<Screen>.BeforeExitAsync(bool push, IReadOnlyList<object?> args) => BeforeExitAsync(push, args);
+    Task IStackWindow<Screen>.ExitAsync(bool push, bool playAnimation, Screen? partner) => ExitAsync(push, playAnimation, partner);
+    void IStackWindow<Screen>.AfterExit(bool push, IReadOnlyList<object?> args) => AfterExit(push, args);
+    Task IStackWindow<Screen>.BeforeReleaseAsync() => BeforeReleaseAsync();
 
     /// <summary>The first authored animation valid for the partner, else the settings' default.</summary>
     public ITransitionAnimation GetAnimation(bool push, bool enter, Screen? partner)

@@ -4,7 +4,7 @@ using MyUI.Runtime.Foundation;
 
 namespace MyUI.Runtime.Core.Screens;
 
-/// <summary>Push, pop and bring-to-front.</summary>
+/// <summary>Push and bring-to-front; the pop and the shared push steps are the stack core's.</summary>
 public sealed partial class ScreenContainer
 {
     /// <summary>Starts a push and returns at once; a later error goes to the log.</summary>
@@ -27,14 +27,14 @@ public sealed partial class ScreenContainer
     private async Task PushLockedAsync<T>(ScreenOptions options, string resourcePath, IReadOnlyList<object?> args) where T : Screen
     {
         Screen? entering = null;
-        var state = new TransitionState();
+        var state = new ScreenPushState(options.stack);
         try
         {
             entering = await GetViewAsync<T>(options.options).Inline()
                 ?? throw new InvalidOperationException($"Cannot push `{resourcePath}`: its template has no {typeof(T).Name} component.");
             options.options.onLoaded?.Invoke(entering, args);
             await entering.AfterLoadAsync(RectTransform, args).Inline();
-            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
+            await PushEnterAsync(entering, resourcePath, options.options.poolingPolicy, options.options.playAnimation, args, state).Inline();
         }
         catch
         {
@@ -48,104 +48,31 @@ public sealed partial class ScreenContainer
         }
     }
 
-    private sealed class TransitionState
+    private sealed class ScreenPushState(bool stack) : PushState
     {
-        public bool Appended;
-        public bool Unlocked;
+        public bool Stack { get; } = stack;
     }
 
-    /// <summary>Push steps from the old top's exit on, shared by push and bring-to-front.</summary>
-    private async Task PushEnterAsync(Screen entering, string resourcePath, ScreenOptions options, IReadOnlyList<object?> args, TransitionState state)
+    /// <inheritdoc />
+    private protected override ViewRef<Screen>? TakeCoveredTop()
     {
-        Screen? exiting = null;
-        if (Entries.Count > 0 && Entries[^1].View is { IsAlive: true } top)
-        {
-            exiting = top;
-            exiting.Settings = Settings;
-        }
-        var playAnimation = options.options.playAnimation;
-        NotifyReceivers(r => r.BeforePush(entering, exiting, args));
-        if (exiting is not null) await exiting.BeforeExitAsync(true, args).Inline();
-        await entering.BeforeEnterAsync(true, args).Inline();
-        if (exiting is not null) await exiting.ExitAsync(true, playAnimation, entering).Inline();
-        await entering.EnterAsync(true, playAnimation, exiting).Inline();
-
-        ViewRef<Screen>? dropped = null;
-        if (!_isActiveScreenStacked && exiting is not null)
-        {
-            dropped = Entries[^1];
-            Entries.RemoveAt(Entries.Count - 1);
-        }
-        Entries.Add(new ViewRef<Screen>(entering, resourcePath, options.options.poolingPolicy));
-        // Taken now rather than at the very end: a push started from a did-hook below must see
-        // how the screen it covers was pushed, not how the one before it was.
-        _isActiveScreenStacked = options.stack;
-        state.Appended = true;
-        Unlock();
-        state.Unlocked = true;
-
-        exiting?.AfterExit(true, args);
-        entering.AfterEnter(true, args);
-        NotifyReceivers(r => r.AfterPush(entering, exiting, args));
-
-        if (dropped is { } gone)
-        {
-            await gone.View.BeforeReleaseAsync().Inline();
-            DestroyAndForget(gone);
-        }
+        // A screen pushed without stacking gives way to the next push.
+        if (_isActiveScreenStacked) return null;
+        var dropped = Entries[^1];
+        Entries.RemoveAt(Entries.Count - 1);
+        return dropped;
     }
 
-    /// <summary>Starts a pop and returns at once.</summary>
-    public void Pop(bool playAnimation, params object?[] args) => PopAsync(playAnimation, args).Forget();
+    /// <inheritdoc />
+    private protected override void OnPushed(PushState state) =>
+        // Taken now rather than at the very end: a push started from a did-hook must see how the
+        // screen it covers was pushed, not how the one before it was.
+        _isActiveScreenStacked = ((ScreenPushState)state).Stack;
 
-    /// <summary>Pops the top screen; the task ends when the transition has ended.</summary>
-    public Task PopAsync(bool playAnimation, params object?[] args)
-    {
-        if (Entries.Count == 0)
-        {
-            Log.Error("Cannot transition because there is no screen loaded on the stack.");
-            return Task.CompletedTask;
-        }
-        if (!TryLock(LogLevel.Warning)) return Task.CompletedTask;
-        return PopLockedAsync(playAnimation, Args(args));
-    }
-
-    private async Task PopLockedAsync(bool playAnimation, IReadOnlyList<object?> args)
-    {
-        var unlocked = false;
-        try
-        {
-            var topIndex = Entries.Count - 1;
-            var exitEntry = Entries[topIndex];
-            var exiting = exitEntry.View;
-            exiting.Settings = Settings;
-            Screen? entering = topIndex > 0 ? Entries[topIndex - 1].View : null;
-            if (entering is not null) entering.Settings = Settings;
-
-            NotifyReceivers(r => r.BeforePop(entering, exiting, args));
-            await exiting.BeforeExitAsync(false, args).Inline();
-            if (entering is not null) await entering.BeforeEnterAsync(false, args).Inline();
-            await exiting.ExitAsync(false, playAnimation, entering).Inline();
-            if (entering is not null) await entering.EnterAsync(false, playAnimation, exiting).Inline();
-
-            Entries.RemoveAt(topIndex);
-            // Every screen below the top was pushed stacked.
-            _isActiveScreenStacked = true;
-            Unlock();
-            unlocked = true;
-
-            exiting.AfterExit(false, args);
-            entering?.AfterEnter(false, args);
-            NotifyReceivers(r => r.AfterPop(entering, exiting, args));
-
-            await exiting.BeforeReleaseAsync().Inline();
-            DestroyAndForget(exitEntry);
-        }
-        finally
-        {
-            EndTransition(unlocked);
-        }
-    }
+    /// <inheritdoc />
+    private protected override void OnPopped() =>
+        // Every screen below the top was pushed stacked.
+        _isActiveScreenStacked = true;
 
     /// <summary>Starts a bring-to-front and returns at once.</summary>
     public void BringToFront(ScreenOptions options, bool ignoreFront, params object?[] args) => BringToFrontAsync(options, ignoreFront, args).Forget();
@@ -166,7 +93,7 @@ public sealed partial class ScreenContainer
 
     private async Task BringToFrontLockedAsync(ScreenOptions options, string resourcePath, int index, IReadOnlyList<object?> args)
     {
-        var state = new TransitionState();
+        var state = new ScreenPushState(options.stack);
         var entry = Entries[index];
         var entering = entry.View;
         try
@@ -179,7 +106,7 @@ public sealed partial class ScreenContainer
             Transform.RemoveChild(entering.RectTransform, false);
             options.options.onLoaded?.Invoke(entering, args);
             await entering.AfterLoadAsync(RectTransform, args).Inline();
-            await PushEnterAsync(entering, resourcePath, options, args, state).Inline();
+            await PushEnterAsync(entering, resourcePath, options.options.poolingPolicy, options.options.playAnimation, args, state).Inline();
         }
         catch
         {

@@ -27,6 +27,9 @@ public sealed partial class ScreenContainer : StackContainerLayer<Screen, IScree
     /// <inheritdoc />
     protected override string InTransitionMessage => "Cannot transition because there is a screen already in transition.";
 
+    /// <inheritdoc />
+    protected override string EmptyStackMessage => "Cannot transition because there is no screen loaded on the stack.";
+
     /// <summary>Builds a screen layer from its entry under the manager.</summary>
     public static ScreenContainer Create(ContainerLayerConfig layerConfig, IContainerLayerManager manager, NavoraSettings settings)
     {
@@ -71,4 +74,20 @@ public sealed partial class ScreenContainer : StackContainerLayer<Screen, IScree
         base.OnDestroyed();
         Cache.Remove(this);
     }
+
+    /// <inheritdoc />
+    private protected override void BeforePush(IScreenContainerCallbackReceiver receiver, Screen enter, Screen? exit, IReadOnlyList<object?> args) =>
+        receiver.BeforePush(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void AfterPush(IScreenContainerCallbackReceiver receiver, Screen enter, Screen? exit, IReadOnlyList<object?> args) =>
+        receiver.AfterPush(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void BeforePop(IScreenContainerCallbackReceiver receiver, Screen? enter, Screen exit, IReadOnlyList<object?> args) =>
+        receiver.BeforePop(enter, exit, args);
+
+    /// <inheritdoc />
+    private protected override void AfterPop(IScreenContainerCallbackReceiver receiver, Screen? enter, Screen exit, IReadOnlyList<object?> args) =>
+        receiver.AfterPop(enter, exit, args);
 }
