@@ -46,7 +46,12 @@ public sealed class StartupSteps : IStartupSteps
     public void OpenCampaign() => Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
 
     /// <inheritdoc />
-    public void InitTutorials() => PlayerService.TutorialService.InitTutorials();
+    public void InitTutorials()
+    {
+        // The quest line listens from here on, whether or not its module is on screen yet.
+        _ = PlayerService.MainQuestService;
+        PlayerService.TutorialService.InitTutorials();
+    }
 
     /// <inheritdoc />
     public void CheckDayCanCheckin() => PlayerService.DailyCheckinService.CheckDayCanCheckin();

@@ -58,7 +58,10 @@ public sealed partial class ScreenCampaign
         screen.removeAds24hBtn = IconButton(root, "RemoveAds24hButton", "gem", new Vector2(95, -180), left);
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
         AddInventoryDropTarget(screen.inventoryBtn);
-        screen.mainQuest = UiFactory.Node("MainQuest", root, new Vector2(400, 160), new Vector2(250, 500), left).SceneObject;
+        // The quest card stands in the board's left margin, between the level panel and the pop-up buttons.
+        var mainQuest = UiFactory.Node("MainQuest", root, new Vector2(172, 206), new Vector2(4, 512), left);
+        MainQuest.ModuleUIMainQuest.Build(mainQuest);
+        screen.mainQuest = mainQuest.SceneObject;
 
         // The main-menu bar takes the lowest 250 units of the canvas; the panel stands above it with
         // Summon, Fight and Expand in one row, so the board has the height between it and the level panel.

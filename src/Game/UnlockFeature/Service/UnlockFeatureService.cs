@@ -25,14 +25,13 @@ public sealed class UnlockFeatureService
         ((object?)null).Sub(MessageId.level_up, (int m) => OnLevelUp(m));
     }
 
-    /// <summary>
-    /// The id of the current main quest. The main quest line points this at its own record when it
-    /// starts; until then no quest has begun (0).
-    /// </summary>
-    public static Func<int> CurrentMainQuestId { get; set; } = static () => 0;
+    /// <summary>The id of the current main quest, read from the main quest line (tests may point it elsewhere).</summary>
+    public static Func<int> CurrentMainQuestId { get; set; } = MainQuestId;
+
+    private static int MainQuestId() => PlayerService.MainQuestService.GetCurrentMainQuest().QuestId;
 
     [ResetStatics]
-    private static void ForgetQuestLink() => CurrentMainQuestId = static () => 0;
+    private static void ForgetQuestLink() => CurrentMainQuestId = MainQuestId;
 
     /// <summary>True when the feature has no row, or every condition of its row holds.</summary>
     public bool IsUnlocked(FeatureType featureType) =>
