@@ -127,10 +127,7 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
         lock (_gate)
             if (_pending.TryGetValue(key, out var p)) bytes = p.Bytes;
         if (bytes is null) return _files.LoadAs(key, wanted);
-        if (ReferenceEquals(bytes, Deleted)) return null;
-        var result = SaveEnvelope.Read(bytes, wanted);
-        if (result.Status == SaveReadStatus.OtherType) Log.Warning($"Save '{key}' holds a {result.TypeName}, not a {wanted!.FullName}; defaults are used.");
-        return result.Status == SaveReadStatus.Ok ? result.Value : null;
+        return ReferenceEquals(bytes, Deleted) ? null : FileSaveStore.FromBytes(key, bytes, wanted);
     }
 
     private void Enqueue(Batch batch)

@@ -354,7 +354,8 @@ public sealed class FileSaveStore : ISaveStore
         return null;
     }
 
-    private static object? FromBytes(string key, byte[] bytes, Type? wanted)
+    /// <summary>The value of envelope bytes held in memory, logging a value of another type or an unreadable one.</summary>
+    internal static object? FromBytes(string key, byte[] bytes, Type? wanted)
     {
         var result = SaveEnvelope.Read(bytes, wanted);
         if (result.Status == SaveReadStatus.Ok) return result.Value;

@@ -25,6 +25,12 @@ public static class ContentCheck
     {
         if (!Directory.Exists(GameContent.ConfigFolder))
             throw new ConfigDataException("the content folder is missing", GameContent.ConfigFolder);
+        // Every configuration asset of the game has its file: one that is missing would surface later as an empty mode.
+        foreach (var type in typeof(ContentCheck).Assembly.GetTypes().Where(t => typeof(IConfigAsset).IsAssignableFrom(t) && t.IsClass && !t.IsAbstract).OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            var expected = Path.Combine(GameContent.ConfigFolder, type.FullName + ".json");
+            if (!File.Exists(expected)) throw new ConfigDataException("the file is missing", expected);
+        }
         foreach (var file in Directory.GetFiles(GameContent.ConfigFolder, "*.json").Order(StringComparer.Ordinal))
         {
             var key = Path.GetFileNameWithoutExtension(file);

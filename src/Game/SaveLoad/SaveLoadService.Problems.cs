@@ -45,12 +45,13 @@ public sealed partial class SaveLoadService
     /// <summary>Saving works again; the next failure is told again.</summary>
     public void ReportWriteRecovered() => _writeFailing = false;
 
-    // Until the toast layer is up (very early in start-up) the notice waits for it.
+    // The notice waits for the toast layer, and for the loading view to go, so it is not missed.
     private async Task TellPlayerAsync()
     {
         while (_writeFailing && !_noticeShown)
         {
-            if (ActivityContainer.Find(UIConstant.ActivitiesNotification) is not null && UIService.HasTemplate(nameof(ActivityType.activity_toast_notification)))
+            var loading = ActivityContainer.Find(UIConstant.Activities)?.TryGet(nameof(ActivityType.activity_start_game), out _) == true;
+            if (!loading && ActivityContainer.Find(UIConstant.ActivitiesNotification) is not null && UIService.HasTemplate(nameof(ActivityType.activity_toast_notification)))
             {
                 _noticeShown = true;
                 FailureNoticesShown++;

@@ -56,6 +56,17 @@ public sealed class ContentCheckTests : GameFixture, IDisposable
         Assert.Contains(named, error.Message);
     }
 
+    [Fact]
+    public void A_missing_configuration_file_stops_start_up_naming_it()
+    {
+        File.Delete(Path.Combine(_root, "Config", "Shop.ShopConfigData.json"));
+
+        var error = Assert.Throws<ConfigDataException>(ContentCheck.VerifyAll);
+
+        Assert.Contains("Shop.ShopConfigData.json", error.Message);
+        Assert.Contains("missing", error.Message);
+    }
+
     private static string ReplaceFirst(string text, string find, string replace)
     {
         var at = text.IndexOf(find, StringComparison.Ordinal);
