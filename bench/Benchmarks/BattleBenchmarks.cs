@@ -39,6 +39,24 @@ public class BattleBenchmarks
         _scene.Steps(250);
     }
 
+    /// <summary>Prints the bytes a steady step allocates at each size (a quick look while working).</summary>
+    public static void PrintSteadyBytes(IEnumerable<int> sizes)
+    {
+        foreach (var n in sizes)
+        {
+            var b = new BattleBenchmarks { N = n };
+            b.Setup();
+            for (var i = 0; i < 100; i++) b.Battle_physics_step();
+            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            const int steps = 2000;
+            for (var i = 0; i < steps; i++) b.Battle_physics_step();
+            Console.WriteLine($"{n} a side: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps:N0} bytes per steady step");
+            sampler?.Print();
+            b.Cleanup();
+        }
+    }
+
     /// <summary>Releases the host and the services.</summary>
     [GlobalCleanup]
     public void Cleanup()

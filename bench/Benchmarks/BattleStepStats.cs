@@ -7,18 +7,21 @@ using BenchmarkDotNet.Running;
 namespace MergeBattle.Benchmarks;
 
 /// <summary>
-/// Per-step figures of the whole-battle benchmark, gathered over its measured battles (the last
-/// ones recorded for each army size, the warm-up battle dropped) and shown as extra columns.
+/// Per-step figures of the whole-battle benchmark, gathered over its measured battles (the warm-up
+/// battles of each army size dropped) and shown as extra columns.
 /// </summary>
 public static class BattleStepStats
 {
     private static readonly ConcurrentDictionary<int, List<Battle>> Battles = new();
 
+    /// <summary>Battles of each size played before the measured ones.</summary>
+    public const int WarmUpBattles = 2;
+
     /// <summary>One battle's step times (ms) and bytes.</summary>
     private sealed record Battle(double[] Ms, long[] Bytes, bool[] Steady);
 
     /// <summary>Figures of one army size.</summary>
-    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double BytesPerStep, double BytesPerSteadyStep);
+    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver, double BytesPerStep, double BytesPerSteadyStep);
 
     /// <summary>Keeps the steps of one battle.</summary>
     public static void Record(int n, ReadOnlySpan<long> ticks, ReadOnlySpan<long> bytes, ReadOnlySpan<bool> steady)
@@ -32,8 +35,9 @@ public static class BattleStepStats
     public static StepSummary? Of(int n)
     {
         if (!Battles.TryGetValue(n, out var all) || all.Count == 0) return null;
-        // The first battle is the warm-up (code not yet compiled at full speed).
-        var measured = all.Count > 1 ? all.Skip(1).ToList() : all;
+        // The first two battles warm up: until then the runtime is still recompiling hot code at
+        // full speed, which shows as one-off steps of several milliseconds.
+        var measured = all.Skip(Math.Min(WarmUpBattles, all.Count - 1)).ToList();
         var ms = measured.SelectMany(b => b.Ms).OrderBy(x => x).ToArray();
         long bytes = 0, steadyBytes = 0;
         var steadySteps = 0;
@@ -50,6 +54,9 @@ public static class BattleStepStats
             ms.Average(),
             Percentile(ms, 0.50),
             Percentile(ms, 0.99),
+            // A typical battle's worst step (the median of the battles' worst), and the worst of
+            // all: on a shared machine one battle in many meets a hiccup of the system's own.
+            Percentile(measured.Select(b => b.Ms.Max()).OrderBy(x => x).ToArray(), 0.5),
             measured.Max(b => b.Ms.Max()),
             (double)bytes / ms.Length,
             steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps);

@@ -25,6 +25,12 @@ public static class Program
             ArtReport.Print();
             return;
         }
+        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends.
+        if (args.Length > 0 && args[0] == "steady-bytes")
+        {
+            BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);
+            return;
+        }
         // "gold-run-allocations": what a gold run's steps allocate, by type (sampled).
         if (args.Length > 0 && args[0] == "gold-run-allocations")
         {

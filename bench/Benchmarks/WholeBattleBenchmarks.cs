@@ -18,7 +18,7 @@ namespace MergeBattle.Benchmarks;
 /// A natural battle from <c>start_game</c> to its outcome with N units a side of every character
 /// (their own health, so units fall and bodies go back to the pool). Each invocation plays one
 /// whole battle, one physics step per frame, and times every step on its own: the columns give
-/// the mean, median (p50), p99 and worst step, the worst step over the median, and the bytes
+/// the mean, median (p50), p99 and worst step (of a typical battle, and of all), the worst step over the median, and the bytes
 /// allocated per step over the whole battle and over its steady steps (no death, no spawn).
 /// </summary>
 [Config(typeof(StepColumnsConfig))]
@@ -56,18 +56,18 @@ public class WholeBattleBenchmarks
     /// <summary>Plays one battle of each size outside BenchmarkDotNet and prints its figures (a quick look while working).</summary>
     public static void PrintTable(IEnumerable<int> sizes)
     {
-        Console.WriteLine("| N | steps | mean | p50 | p99 | worst | worst/p50 | bytes/step | bytes/steady step |");
+        Console.WriteLine("| N | steps | mean | p50 | p99 | worst | worst/p50 | worst ever | bytes/step | bytes/steady step |");
         foreach (var n in sizes)
         {
             var b = new WholeBattleBenchmarks { N = n };
-            for (var round = 0; round < 2; round++)
+            for (var round = 0; round < BattleStepStats.WarmUpBattles + 2; round++)
             {
                 b.Setup();
                 b.Whole_battle();
                 b.Cleanup();
             }
             var s = BattleStepStats.Of(n)!;
-            Console.WriteLine($"| {n} | {s.Steps} | {s.Mean:0.000} | {s.P50:0.000} | {s.P99:0.000} | {s.Worst:0.000} | {s.Worst / s.P50:0.0} | {s.BytesPerStep:N0} | {s.BytesPerSteadyStep:N0} |");
+            Console.WriteLine($"| {n} | {s.Steps} | {s.Mean:0.000} | {s.P50:0.000} | {s.P99:0.000} | {s.Worst:0.000} | {s.Worst / s.P50:0.0} | {s.WorstEver:0.000} | {s.BytesPerStep:N0} | {s.BytesPerSteadyStep:N0} |");
         }
     }
 
@@ -103,7 +103,7 @@ public class WholeBattleBenchmarks
         public StepColumnsConfig()
         {
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring)
-                .WithLaunchCount(1).WithWarmupCount(1).WithIterationCount(4).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
+                .WithLaunchCount(1).WithWarmupCount(BattleStepStats.WarmUpBattles).WithIterationCount(4).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
             AddColumn(
                 new BattleStepStats.Column("Steps", s => s.Steps.ToString("N0")),
                 new BattleStepStats.Column("Mean step", s => Ms(s.Mean)),
@@ -111,6 +111,7 @@ public class WholeBattleBenchmarks
                 new BattleStepStats.Column("p99 step", s => Ms(s.P99)),
                 new BattleStepStats.Column("Worst step", s => Ms(s.Worst)),
                 new BattleStepStats.Column("Worst/p50", s => (s.Worst / s.P50).ToString("0.0")),
+                new BattleStepStats.Column("Worst ever", s => Ms(s.WorstEver)),
                 new BattleStepStats.Column("Bytes/step", s => s.BytesPerStep.ToString("N0")),
                 new BattleStepStats.Column("Bytes/steady step", s => s.BytesPerSteadyStep.ToString("N0")));
         }

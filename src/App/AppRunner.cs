@@ -84,6 +84,17 @@ public static class AppRunner
                 return FailureExitCode;
             }
 
+            // Start-up drew the art and loaded the content in one burst: give what it left behind
+            // back to the system before the first frame, and again whenever the renderer has let
+            // go of uploaded art (its pixels live on the GPU from then on).
+            ReturnFreedMemory();
+            var released = 0L;
+            host.FrameEnded += () =>
+            {
+                if (platform.ReleasedPixelBytes - released < ReleasedBytesBeforeCollect) return;
+                released = platform.ReleasedPixelBytes;
+                ReturnFreedMemory();
+            };
             var stats = options.Stats ? new FrameStats(options.Frames ?? 4096) : null;
             if (stats is not null) host.FrameEnded += stats.FrameEnded;
             try
@@ -112,6 +123,11 @@ public static class AppRunner
             return code;
         }
     }
+
+    // Uploaded art dropped from memory before a collection gives it back to the system.
+    private const long ReleasedBytesBeforeCollect = 4L << 20;
+
+    private static void ReturnFreedMemory() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>The game's version, as --version prints it.</summary>
     public static string Version =>

@@ -95,6 +95,8 @@ public sealed class RaylibPlatform : IPlatform, IInputSource
     public int ViewHeight => _layout.Height;
     /// <summary>Where the view sits in the window.</summary>
     public ViewLayout Layout => _layout;
+    /// <summary>Bytes of uploaded art whose CPU copy the renderer has dropped so far.</summary>
+    public long ReleasedPixelBytes => _renderer.ReleasedPixelBytes;
     /// <summary>Path of the font in use, or "built-in".</summary>
     public string FontSource => _font.Source;
     /// <inheritdoc />

@@ -43,6 +43,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _batcher = new DrawBatcher(font);
     }
 
+    /// <summary>Bytes of uploaded art whose CPU copy was dropped so far.</summary>
+    public long ReleasedPixelBytes { get; private set; }
+
     /// <summary>How many textures are on the GPU.</summary>
     public int UploadedTextureCount => _textures.Count;
 
@@ -201,7 +204,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[texture.Id] = new Uploaded(gpu, image.Version, new WeakReference<EngineTexture>(texture));
         // Art drawn once lives on the GPU from here on; its CPU copy is only memory.
-        if (texture.ReleasePixelsOnUpload && EngineTexture.ReleaseUploadedPixels) image.ReleasePixels();
+        if (texture.ReleasePixelsOnUpload && EngineTexture.ReleaseUploadedPixels)
+        {
+            ReleasedPixelBytes += image.Pixels.LongLength;
+            image.ReleasePixels();
+        }
         return gpu;
     }
 

@@ -14,6 +14,9 @@ public sealed class SkeletonAnimator : Behaviour
     // Track time sums float frame times; a moment this close counts as reached.
     internal const float TimeTolerance = 1e-5f;
     private TrackEntry?[] _tracks = new TrackEntry?[4];
+    // Replaced entries wait one advance (callers may still be inside their events), then serve again.
+    private readonly List<TrackEntry> _retired = new();
+    private readonly Stack<TrackEntry> _free = new();
     private SkeletonData? _data;
     private string? _skin;
 
@@ -72,7 +75,7 @@ public sealed class SkeletonAnimator : Behaviour
     {
         var clip = Find(name);
         if (clip is null) return null;
-        var entry = new TrackEntry(this, track, clip, loop, false);
+        var entry = NewEntry(track, clip, loop, false);
         Replace(track, entry);
         return entry;
     }
@@ -87,7 +90,7 @@ public sealed class SkeletonAnimator : Behaviour
     {
         var clip = Find(name);
         if (clip is null) return null;
-        var entry = new TrackEntry(this, track, clip, loop, false);
+        var entry = NewEntry(track, clip, loop, false);
         Queue(track, entry, delay);
         return entry;
     }
@@ -95,7 +98,8 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Replaces a track's entries with an empty one that clears the track after <paramref name="mixDuration"/>.</summary>
     public TrackEntry SetEmptyAnimation(int track, float mixDuration)
     {
-        var entry = new TrackEntry(this, track, AnimationClipData.Empty, false, true) { MixDuration = MathF.Max(0f, mixDuration) };
+        var entry = NewEntry(track, AnimationClipData.Empty, false, true);
+        entry.MixDuration = MathF.Max(0f, mixDuration);
         Replace(track, entry);
         return entry;
     }
@@ -106,7 +110,8 @@ public sealed class SkeletonAnimator : Behaviour
     /// </summary>
     public TrackEntry AddEmptyAnimation(int track, float mixDuration, float delay)
     {
-        var entry = new TrackEntry(this, track, AnimationClipData.Empty, false, true) { MixDuration = MathF.Max(0f, mixDuration) };
+        var entry = NewEntry(track, AnimationClipData.Empty, false, true);
+        entry.MixDuration = MathF.Max(0f, mixDuration);
         Queue(track, entry, delay);
         return entry;
     }
@@ -148,6 +153,8 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
+        for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
+        _retired.Clear();
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
         for (var track = 0; track < _tracks.Length && IsAlive; track++)
@@ -252,6 +259,15 @@ public sealed class SkeletonAnimator : Behaviour
     }
 
     private bool Alive(int track, TrackEntry e) => IsAlive && !e.IsReplaced && _tracks[track] == e;
+
+    internal void Recycle(TrackEntry entry) => _retired.Add(entry);
+
+    private TrackEntry NewEntry(int track, AnimationClipData clip, bool loop, bool isEmpty)
+    {
+        if (!_free.TryPop(out var entry)) return new TrackEntry(this, track, clip, loop, isEmpty);
+        entry.Reset(track, clip, loop, isEmpty);
+        return entry;
+    }
 
     private AnimationClipData? Find(string name)
     {

@@ -3,26 +3,44 @@ namespace MergeBattle.Engine.Animation;
 /// <summary>
 /// One animation set or queued on a track of a <see cref="SkeletonAnimator"/>. Once replaced it
 /// raises nothing more. A finished entry that does not loop stays current, holding its last pose.
+/// The animator reuses replaced entries for later plays (from its next advance on), so hold an
+/// entry only while it is current or waiting.
 /// </summary>
 public sealed class TrackEntry
 {
     internal TrackEntry(SkeletonAnimator owner, int trackIndex, AnimationClipData animation, bool loop, bool isEmpty)
     {
         Owner = owner;
+        Animation = animation;
+        Reset(trackIndex, animation, loop, isEmpty);
+    }
+
+    // A fresh play in a reused entry.
+    internal void Reset(int trackIndex, AnimationClipData animation, bool loop, bool isEmpty)
+    {
         TrackIndex = trackIndex;
         Animation = animation;
         Loop = loop;
         IsEmpty = isEmpty;
+        TrackTime = 0f;
+        TimeScale = 1f;
+        Delay = 0f;
+        MixDuration = 0f;
+        Next = null;
+        CompletedLoops = 0;
+        IsReplaced = false;
+        Event = null;
+        Completed = null;
     }
 
     /// <summary>The animator that plays it.</summary>
     public SkeletonAnimator Owner { get; }
 
     /// <summary>The track it plays on.</summary>
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
     /// <summary>The animation (the shared "&lt;empty&gt;" animation for an empty entry).</summary>
-    public AnimationClipData Animation { get; }
+    public AnimationClipData Animation { get; private set; }
 
     /// <summary>The animation's name.</summary>
     public string Name => Animation.Name;
@@ -31,7 +49,7 @@ public sealed class TrackEntry
     public bool Loop { get; set; }
 
     /// <summary>True for an entry that only fades the track out.</summary>
-    public bool IsEmpty { get; }
+    public bool IsEmpty { get; private set; }
 
     /// <summary>Length of one play in seconds of track time.</summary>
     public float Duration => Animation.Duration;
@@ -93,7 +111,9 @@ public sealed class TrackEntry
 
     internal void Retire()
     {
+        if (IsReplaced) return;
         IsReplaced = true;
+        Owner.Recycle(this);
         Event = null;
         Completed = null;
         Next?.Retire();

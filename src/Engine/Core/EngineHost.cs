@@ -28,7 +28,10 @@ public sealed class EngineHost : IDisposable
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<IRenderPass> _passes = new();
+    private readonly List<Behaviour> _newBehaviours = new();
     private bool _behavioursDirty = true;
+    private bool _hasNewObjects;
+    private int _activeSceneBehaviours;
     private int _behaviourPass;
     private bool _passesSorted;
     private double _physicsAccumulator;
@@ -242,6 +245,28 @@ public sealed class EngineHost : IDisposable
 
     internal void BehavioursChanged() => _behavioursDirty = true;
 
+    /// <summary>Objects made since the behaviour list was last brought up to date carry this number.</summary>
+    internal int ListBatch { get; private set; }
+
+    // A new object (pooled effects grow their pools mid-battle) only adds its tree to the end of
+    // the active scene's part of the list; only a change to older objects walks the scene again.
+    internal void ObjectCreated(SceneObject obj)
+    {
+        obj.BornInBatch = ListBatch;
+        _hasNewObjects = true;
+    }
+
+    internal void ComponentAdded(SceneObject obj)
+    {
+        if (obj.BornInBatch != ListBatch) _behavioursDirty = true;
+    }
+
+    internal void ParentChanged(SceneObject child)
+    {
+        var parent = child.Transform.Parent;
+        if (child.BornInBatch != ListBatch || parent is null || parent.SceneObject.BornInBatch != ListBatch) _behavioursDirty = true;
+    }
+
     /// <summary>The behaviour pass running now, or the last one between passes.</summary>
     internal int BehaviourPass => _behaviourPass;
 
@@ -303,27 +328,46 @@ public sealed class EngineHost : IDisposable
 
     private void RefreshBehaviourList()
     {
-        if (!_behavioursDirty) return;
-        _behavioursDirty = false;
-        _behaviours.Clear();
-        // Index loops: no enumerators. Inactive objects are listed as well (see ForEachBehaviour).
-        Collect(Scenes.ActiveScene);
-        Collect(Scenes.KeptScene);
+        if (_behavioursDirty)
+        {
+            _behavioursDirty = false;
+            _hasNewObjects = false;
+            ListBatch++;
+            _behaviours.Clear();
+            // Index loops: no enumerators. Inactive objects are listed as well (see ForEachBehaviour).
+            Collect(Scenes.ActiveScene, _behaviours);
+            _activeSceneBehaviours = _behaviours.Count;
+            Collect(Scenes.KeptScene, _behaviours);
+            return;
+        }
+        if (!_hasNewObjects) return;
+        _hasNewObjects = false;
+        // New objects are the last roots of the active scene (a new object put anywhere else
+        // marked the list dirty); their trees go after the active scene's older objects.
+        var roots = Scenes.ActiveScene.RootTransforms;
+        var first = roots.Count;
+        while (first > 0 && roots[first - 1].SceneObject.BornInBatch == ListBatch) first--;
+        ListBatch++;
+        for (var i = first; i < roots.Count; i++) Collect(roots[i], _newBehaviours);
+        if (_newBehaviours.Count == 0) return;
+        _behaviours.InsertRange(_activeSceneBehaviours, _newBehaviours);
+        _activeSceneBehaviours += _newBehaviours.Count;
+        _newBehaviours.Clear();
     }
 
-    private void Collect(Scene scene)
+    private static void Collect(Scene scene, List<Behaviour> into)
     {
         var roots = scene.RootTransforms;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into);
     }
 
-    private void Collect(Transform t)
+    private static void Collect(Transform t, List<Behaviour> into)
     {
         var obj = t.SceneObject;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) _behaviours.Add(b);
+            if (components[i] is Behaviour b) into.Add(b);
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i]);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 }

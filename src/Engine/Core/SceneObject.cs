@@ -25,6 +25,7 @@ public sealed class SceneObject
         var host = EngineHost.Current;
         Scene = host?.Scenes.ActiveScene;
         Scene?.AddRoot(this);
+        host?.ObjectCreated(this);
         _activeInHierarchy = true;
     }
 
@@ -77,7 +78,7 @@ public sealed class SceneObject
         AttachComponent(component);
         if (component is Behaviour b)
         {
-            EngineHost.Current?.BehavioursChanged();
+            EngineHost.Current?.ComponentAdded(this);
             if (_activeInHierarchy) Activate(b);
         }
         return component;
@@ -169,10 +170,10 @@ public sealed class SceneObject
         if (component.IsDestroyed) return;
         if (component is Behaviour b)
         {
-            if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, b.OnDisabled); }
+            if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, static x => x.OnDisabled()); }
             EngineHost.Current?.Coroutines.StopAll(b);
             component.IsDestroyed = true;
-            if (b.AliveCalled) SafeCall(b, b.OnDestroyed);
+            if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
         }
         component.IsDestroyed = true;
         obj._components.Remove(component);
@@ -223,7 +224,10 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.MoveToScene(scene);
     }
 
-    internal void HierarchyChanged() => EngineHost.Current?.BehavioursChanged();
+    /// <summary>The host's list batch this object was made in (see the host's behaviour list).</summary>
+    internal int BornInBatch = -1;
+
+    internal void HierarchyChanged() => EngineHost.Current?.ParentChanged(this);
 
     internal void RefreshBehaviour(Behaviour b)
     {
@@ -232,7 +236,7 @@ public sealed class SceneObject
         else if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            SafeCall(b, b.OnDisabled);
+            SafeCall(b, static x => x.OnDisabled());
         }
     }
 
@@ -267,7 +271,7 @@ public sealed class SceneObject
                 else if (c is Behaviour b && b.EnabledCalled)
                 {
                     b.EnabledCalled = false;
-                    SafeCall(b, b.OnDisabled);
+                    SafeCall(b, static x => x.OnDisabled());
                     EngineHost.Current?.Coroutines.StopAll(b);
                 }
             }
@@ -346,14 +350,14 @@ public sealed class SceneObject
         if (!b.AliveCalled)
         {
             b.AliveCalled = true;
-            SafeCall(b, b.OnAlive);
+            SafeCall(b, static x => x.OnAlive());
             if (!IsAlive || !_activeInHierarchy || b.IsDestroyed) return;
         }
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
             b.EnabledInPass = EngineHost.Current?.BehaviourPass ?? -1;
-            SafeCall(b, b.OnEnabled);
+            SafeCall(b, static x => x.OnEnabled());
             if (!b.StartCalled && !b.StartQueued)
             {
                 b.StartQueued = true;
@@ -369,7 +373,7 @@ public sealed class SceneObject
         {
             if (c is Behaviour b)
             {
-                if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, b.OnDisabled); }
+                if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, static x => x.OnDisabled()); }
                 EngineHost.Current?.Coroutines.StopAll(b);
             }
         }
@@ -377,7 +381,7 @@ public sealed class SceneObject
         IsAlive = false;
         foreach (var c in _components.ToArray())
         {
-            if (c is Behaviour b && b.AliveCalled) SafeCall(b, b.OnDestroyed);
+            if (c is Behaviour b && b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
             c.IsDestroyed = true;
         }
         try { Destroyed?.Invoke(this); }
@@ -393,9 +397,10 @@ public sealed class SceneObject
         foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
     }
 
-    internal static void SafeCall(Behaviour b, Action hook)
+    // Static lambdas: a hook call allocates no delegate (pooled objects switch every step).
+    internal static void SafeCall(Behaviour b, Action<Behaviour> hook)
     {
-        try { hook(); }
+        try { hook(b); }
         catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
     }
 }

@@ -7,7 +7,8 @@ namespace MergeBattle.Engine.Physics;
 /// Trigger colliders: overlaps found each physics step, and point queries. A step sorts the
 /// shapes along x and sweeps them (pairs without a trigger are never tested), compares the
 /// contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
-/// pair's enable order, so runs are repeatable. A steady scene allocates nothing per step.
+/// pair's enable order, so runs are repeatable. Only contacts where one of the two objects has a
+/// trigger handler raise (and sort) events. A steady scene allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -36,6 +37,9 @@ public sealed class PhysicsWorld2D
         public Collider2D Collider;
         public float MinX;
         public float MaxX;
+        // Whether the collider's object has any trigger handler: contacts between two objects
+        // without one are tracked but raise no event (nothing would hear it).
+        public bool Heard;
     }
 
     private struct Contact
@@ -43,6 +47,7 @@ public sealed class PhysicsWorld2D
         public Collider2D A;
         public Collider2D B;
         public int Stamp;
+        public bool Heard;
     }
 
     private struct TriggerEvent
@@ -129,7 +134,7 @@ public sealed class PhysicsWorld2D
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled) continue;
             var shape = c.Shape();
-            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX };
+            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject) };
             _sortKeys[k] = shape.MinX;
             _order[k] = k;
             k++;
@@ -143,21 +148,26 @@ public sealed class PhysicsWorld2D
     {
         var triggers = 0;
         var solids = 0;
+        var prunedSolids = 0;
         for (var o = 0; o < n; o++)
         {
             var i = _order[o];
             ref var e = ref _entries[i];
             triggers = Prune(_activeTriggers, triggers, e.MinX);
-            solids = Prune(_activeSolids, solids, e.MinX);
             for (var t = 0; t < triggers; t++) Test(ref _entries[_activeTriggers[t]], ref e);
             if (e.Collider.IsTrigger)
             {
+                // Only a trigger reads the solids, so they are pruned when one comes (a crowd of
+                // solids is not walked once per solid).
+                solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
                 for (var s = 0; s < solids; s++) Test(ref _entries[_activeSolids[s]], ref e);
                 Push(ref _activeTriggers, ref triggers, i);
             }
             else
             {
                 Push(ref _activeSolids, ref solids, i);
+                // Now and then all the same, so the list stays near the crowd's width.
+                if (solids > prunedSolids * 2 + 64) solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
             }
         }
     }
@@ -185,14 +195,24 @@ public sealed class PhysicsWorld2D
         var key = ((long)a.Serial << 32) | (uint)b.Serial;
         ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
         contact.Stamp = _stamp;
+        var heard = x.Heard || y.Heard;
+        contact.Heard = heard;
         if (existed)
         {
-            _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
+            if (heard) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
             return;
         }
         contact.A = a;
         contact.B = b;
-        _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Enter });
+        if (heard) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Enter });
+    }
+
+    private static bool HasHandler(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerHandler) return true;
+        return false;
     }
 
     private void CollectEnded()
@@ -201,7 +221,8 @@ public sealed class PhysicsWorld2D
         {
             if (contact.Stamp == _stamp) continue;
             _ended.Add(key);
-            _events.Add(new TriggerEvent { Key = key, A = contact.A, B = contact.B, Phase = Phase.Exit });
+            if (contact.Heard || HasHandler(contact.A.SceneObject) || HasHandler(contact.B.SceneObject))
+                _events.Add(new TriggerEvent { Key = key, A = contact.A, B = contact.B, Phase = Phase.Exit });
         }
         foreach (var key in _ended) _contacts.Remove(key);
         _ended.Clear();

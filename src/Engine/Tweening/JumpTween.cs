@@ -10,15 +10,24 @@ internal sealed class JumpTween : TweenHandle
 {
     private readonly Func<Vector3> _getter;
     private readonly Action<Vector3> _setter;
-    private readonly Vector3 _end;
-    private readonly float _power;
-    private readonly int _count;
+    private Vector3 _end;
+    private float _power;
+    private int _count;
     private Vector3 _start;
 
     public JumpTween(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float power, int count, float duration) : base(duration)
     {
         _getter = getter;
         _setter = setter;
+        _end = end;
+        _power = power;
+        _count = Math.Max(1, count);
+    }
+
+    internal bool Drives(Func<Vector3> getter, Action<Vector3> setter) => _getter == getter && _setter == setter;
+
+    internal void Retarget(Vector3 end, float power, int count)
+    {
         _end = end;
         _power = power;
         _count = Math.Max(1, count);

@@ -78,6 +78,59 @@ public static class Tween
         return Runner.Add(new CallbackTween(seconds) { CompleteCallback = action, IgnoreTimeScale = ignoreTimeScale });
     }
 
+    /// <summary>
+    /// As <see cref="DelayedCall(float, Action, bool)"/>, reusing the delayed call in
+    /// <paramref name="reuse"/> when it has ended (a repeating timer then allocates nothing); a
+    /// call still running is left to run and a new one takes its place in <paramref name="reuse"/>.
+    /// </summary>
+    public static TweenHandle DelayedCall(ref TweenHandle? reuse, float seconds, Action action, bool ignoreTimeScale = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (reuse is CallbackTween { CanRearm: true } ended)
+        {
+            ended.Rearm(seconds);
+            ended.Ease = Ease.Linear;
+            ended.CompleteCallback = action;
+            ended.IgnoreTimeScale = ignoreTimeScale;
+            return Runner.Add(ended);
+        }
+        return reuse = DelayedCall(seconds, action, ignoreTimeScale);
+    }
+
+    /// <summary>
+    /// As <see cref="Jump(SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float, int, float)"/>, playing the jump in <paramref name="reuse"/> again when it has ended
+    /// and drives the same getter and setter (a projectile's flight each launch); else a new one,
+    /// kept in <paramref name="reuse"/>. Set the ease and callbacks again on what it returns.
+    /// </summary>
+    public static TweenHandle Jump(ref TweenHandle? reuse, SceneObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float power, int count, float duration)
+    {
+        if (reuse is JumpTween { CanRearm: true } ended && ended.Drives(getter, setter))
+        {
+            ended.Rearm(duration);
+            ended.Retarget(end, power, count);
+            ended.Target = target;
+            return Runner.Add(ended);
+        }
+        return reuse = Jump(target, getter, setter, end, power, count, duration);
+    }
+
+    /// <summary>
+    /// As <see cref="To(SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float)"/>, playing the
+    /// tween in <paramref name="reuse"/> again when it has ended and drives the same getter and
+    /// setter; else a new one, kept in <paramref name="reuse"/>. Set the ease and callbacks again.
+    /// </summary>
+    public static ValueTween<Vector3> To(ref ValueTween<Vector3>? reuse, SceneObject target, Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        if (reuse is { CanRearm: true } ended && ended.Drives(getter, setter))
+        {
+            ended.Rearm(duration);
+            ended.Retarget(end);
+            ended.Target = target;
+            return Runner.Add(ended);
+        }
+        return reuse = To(target, getter, setter, end, duration);
+    }
+
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many.</summary>
     public static int Kill(SceneObject target, bool complete = false) => Runner.Kill(target, complete);
 

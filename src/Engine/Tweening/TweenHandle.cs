@@ -87,6 +87,38 @@ public abstract class TweenHandle
 
     internal bool IsKilled => _killed;
 
+    /// <summary>True from being started until the runner has dropped it after it ended.</summary>
+    internal bool InRunner { get; set; }
+
+    // Makes a tween that ended (and was dropped) play again from nothing, with a new length and
+    // every setting as a new tween has it.
+    internal void Rearm(float duration)
+    {
+        Duration = MathF.Max(0f, duration);
+        _delayElapsed = 0;
+        _position = 0;
+        _loopIndex = 0;
+        _killed = false;
+        _completed = false;
+        _started = false;
+        _end = null;
+        CompletedLoops = 0;
+        IsPaused = false;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = default;
+        Ease = Tween.DefaultEase;
+        EaseOvershoot = float.NaN;
+        IgnoreTimeScale = false;
+        Target = null;
+        UpdateCallback = null;
+        CompleteCallback = null;
+        StepCompleteCallback = null;
+    }
+
+    /// <summary>True when this tween has ended and left the runner, so it may be played again.</summary>
+    internal bool CanRearm => !InRunner && Parent is null;
+
     /// <summary>Stops advancing until <see cref="Play"/>.</summary>
     public void Pause() => IsPaused = true;
 

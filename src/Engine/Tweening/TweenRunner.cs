@@ -56,6 +56,7 @@ public sealed class TweenRunner
     internal T Add<T>(T tween) where T : TweenHandle
     {
         _tweens.Add(tween);
+        tween.InRunner = true;
         return tween;
     }
 
@@ -74,7 +75,11 @@ public sealed class TweenRunner
         for (var read = 0; read < _tweens.Count; read++)
         {
             var t = _tweens[read];
-            if (t.Parent is not null || !t.IsActive) continue;
+            if (t.Parent is not null || !t.IsActive)
+            {
+                t.InRunner = false;
+                continue;
+            }
             _tweens[write++] = t;
         }
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);

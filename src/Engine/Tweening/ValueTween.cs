@@ -9,7 +9,7 @@ public sealed class ValueTween<T> : TweenHandle where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endSetting;
+    private T _endSetting;
     private T _start;
     private T _end;
     private T _from;
@@ -39,6 +39,16 @@ public sealed class ValueTween<T> : TweenHandle where T : struct
         _hasFrom = true;
         _setter(start);
         return this;
+    }
+
+    internal bool Drives(Func<T> getter, Action<T> setter) => _getter == getter && _setter == setter;
+
+    // A replay of an ended tween towards a new end, from the value at its new start.
+    internal void Retarget(T end)
+    {
+        _endSetting = end;
+        _hasFrom = false;
+        IsRelative = false;
     }
 
     private protected override void OnBegin()

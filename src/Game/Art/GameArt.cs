@@ -65,11 +65,18 @@ public static class GameArt
         var sheets = tags.Where(t => !Atlases.ContainsKey(t)).Select(Describe).ToList();
         var jobs = sheets.SelectMany(s => s.Jobs()).OrderByDescending(j => j.Cost).ToList();
         Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(jobs, loadBalance: true), j => j.Run());
+        // Every picture of the round is painted: the canvases' buffers are not needed for packing.
+        Painter.ReleaseBuffers();
         // One shared set of pages for every sheet of the round: a frame drawing sprites of
         // several atlases one after the other keeps to one texture.
         if (sheets.Count == 0) return;
         var packed = AtlasBuilder.BuildTogether(sheets.Select(s => s.ToBuilder()).ToList(), "art" + Interlocked.Increment(ref _rounds));
         foreach (var sheet in sheets) Atlases.TryAdd(sheet.Tag, new Lazy<SpriteAtlas>(packed[sheet.Tag]));
+        // The separate pictures are packed now: give their memory back before the next burst
+        // (start-up would otherwise hold every copy at once at its peak).
+        sheets.Clear();
+        packed = null;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static SpriteAtlas Draw(string tag) => Describe(tag).Build();

@@ -36,6 +36,31 @@ public class SkeletonAnimatorTests : IDisposable
     private double TimeOf(string what) => _log.Single(l => l.What == what).At;
 
     [Fact]
+    public void A_replaced_entry_serves_a_later_play_only_after_the_next_advance_and_starts_clean()
+    {
+        var attack = _animator.SetAnimation(0, "attack", false)!;
+        attack.Completed += _ => _log.Add((0, "old handler"));
+        attack.TimeScale = 3f;
+        TrackEntry? fromEvent = null;
+        attack.Event += (_, _) => fromEvent = _animator.SetAnimation(0, "idle", true);
+        Run(0.5f);
+
+        // Replaced inside its own event: the new play got another entry, the old raised nothing more.
+        Assert.NotNull(fromEvent);
+        Assert.NotSame(attack, fromEvent);
+        Assert.True(attack.IsReplaced);
+        Assert.DoesNotContain(_log, l => l.What is "attack:complete" or "old handler");
+
+        var reused = _animator.SetAnimation(0, "die", false)!;
+        Assert.Same(attack, reused);
+        Assert.False(reused.IsReplaced);
+        Assert.Equal(("die", 0f, 1f, 0), (reused.Name, reused.TrackTime, reused.TimeScale, reused.CompletedLoops));
+        Run(1f);
+        Assert.Contains(_log, l => l.What == "die:complete");
+        Assert.DoesNotContain(_log, l => l.What == "old handler");
+    }
+
+    [Fact]
     public void An_attack_at_time_scale_2_fires_its_event_at_half_time_and_completes_at_half_its_length()
     {
         _animator.TimeScale = 2f;

@@ -149,6 +149,41 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(before + 3, counter.Steps);
     }
 
+    [Fact]
+    public void Objects_made_between_frames_step_in_hierarchy_order_after_the_older_ones_and_before_the_kept_ones()
+    {
+        SceneObject Make(string name, Transform? parent = null)
+        {
+            var obj = new SceneObject(name);
+            if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
+            obj.AddComponent(new HookRecorder(_events, name));
+            return obj;
+        }
+        var kept = Make("kept");
+        _host.Scenes.KeepAcrossLoads(kept);
+        var old = Make("old");
+        _host.Frame(0.02f);
+
+        var b = Make("b");
+        Make("c", b.Transform);
+        Make("d");
+        _host.Frame(0.02f);
+        _events.Clear();
+        _host.Frame(0.02f);
+        Assert.Equal(new[] { "old", "b", "c", "d", "kept" }, Physics());
+
+        // An older object moved under a new one, and a component added to an older one.
+        var e = Make("e");
+        old.Transform.SetParent(e.Transform, keepWorld: false);
+        b.AddComponent(new HookRecorder(_events, "b2"));
+        _host.Frame(0.02f);
+        _events.Clear();
+        _host.Frame(0.02f);
+        Assert.Equal(new[] { "b", "b2", "c", "d", "e", "old", "kept" }, Physics());
+
+        string[] Physics() => _events.Where(x => x.EndsWith(":physics")).Select(x => x[..x.IndexOf(':')]).ToArray();
+    }
+
     private sealed class Activator(SceneObject target) : Behaviour
     {
         public bool Armed;

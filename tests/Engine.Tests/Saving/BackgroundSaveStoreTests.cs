@@ -2,6 +2,7 @@ using MergeBattle.Engine.Saving;
 
 namespace MergeBattle.Engine.Tests.Saving;
 
+[Collection(ProcessWideState.Name)]
 public sealed class BackgroundSaveStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -2,6 +2,7 @@ using MergeBattle.Engine.Saving;
 
 namespace MergeBattle.Engine.Tests.Saving;
 
+[Collection(ProcessWideState.Name)]
 public sealed class SaveCommitTests : IDisposable
 {
     private static readonly DateTime Now = new(2026, 1, 1, 8, 30, 0, DateTimeKind.Utc);

@@ -21,6 +21,37 @@ public class TweenTests : IDisposable
     private void Run(float seconds) => _host.RunFor(seconds, Frame);
 
     [Fact]
+    public void A_flight_played_again_through_its_reuse_slot_starts_afresh_and_a_running_one_is_never_taken()
+    {
+        var owner = new SceneObject("shot");
+        var p = Vector3.Zero;
+        Func<Vector3> get = () => p;
+        Action<Vector3> set = v => p = v;
+        var ends = 0;
+        ValueTween<Vector3>? slot = null;
+        var first = Tween.To(ref slot, owner, get, set, new Vector3(10, 0, 0), 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).OnComplete(() => ends++);
+
+        // Still running: a second launch gets a tween of its own.
+        var second = Tween.To(ref slot, owner, get, set, new Vector3(0, 4, 0), 0.5f);
+        Assert.NotSame(first, second);
+        second.Kill();
+        Run(1.05f);
+        Assert.Equal(1, ends);
+
+        // Ended and dropped: the slot's tween plays again, from where the point is, with none of the old settings.
+        slot = first;
+        p = new Vector3(2, 0, 0);
+        var again = Tween.To(ref slot, owner, get, set, new Vector3(2, 8, 0), 0.5f);
+        Assert.Same(first, again);
+        Assert.True(again.IsPlaying);
+        Assert.Equal((1, Tween.DefaultEase), (again.Loops, again.Ease));
+        Run(0.55f);
+        Assert.Equal(new Vector3(2, 8, 0), p);
+        Assert.Equal(1, ends);
+        Assert.False(again.IsActive);
+    }
+
+    [Fact]
     public void A_linear_tween_moves_in_proportion_and_lands_exactly_on_its_end()
     {
         var value = 2f;

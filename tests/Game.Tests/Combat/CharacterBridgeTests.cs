@@ -55,7 +55,7 @@ public sealed class CharacterBridgeTests : BattleFixture
 
         Assert.Equal(height, bar.LocalPosition.Y, 0.0001f);
         Assert.Equal(crown, first.crown!.Transform.LocalPosition.Y, 0.0001f);
-        Assert.True(crown > height && crown - height < 0.6f, $"The crown stands at {crown}, the bar at {height}.");
+        Assert.InRange(crown, 1.6f, 2.0f); // on the head, not floating above it
     }
 
     [Fact]

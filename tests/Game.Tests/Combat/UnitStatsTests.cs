@@ -93,8 +93,13 @@ public sealed class UnitStatsTests : BattleFixture
     public void Healing_stops_at_the_maximum_and_a_killing_blow_leaves_zero_and_reports_one_death()
     {
         var stats = UnitWithHealth(100f, 40f);
-        var messages = new List<HealthBarChangeMessage>();
-        ((object?)null).Sub(MessageId.character_health_change, m => messages.Add((HealthBarChangeMessage)m));
+        // A unit refills one message per change: keep what each publish said.
+        var messages = new List<(int InstanceId, float CurrentHealthPercent)>();
+        ((object?)null).Sub(MessageId.character_health_change, m =>
+        {
+            var message = (HealthBarChangeMessage)m;
+            messages.Add((message.InstanceId, message.CurrentHealthPercent));
+        });
 
         stats.ChangeHealth(true, N(500f));
         Assert.Equal(100f, (float)stats.CurrentHealth.GetValueInDouble());

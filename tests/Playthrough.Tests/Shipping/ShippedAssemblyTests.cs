@@ -1,5 +1,6 @@
 using System.Reflection;
 using MergeBattle.Engine;
+using MergeBattle.TestSupport;
 
 namespace MergeBattle.Playthrough.Tests.Shipping;
 

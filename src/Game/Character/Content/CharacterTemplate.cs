@@ -63,8 +63,8 @@ internal static class CharacterTemplate
 
         bridge.shouldBeHitPos = Child(root, "HitPos", HitPoint).Transform;
         for (var i = 0; i < RandomHitPoints.Length; i++) bridge.randomShouldBeHitPos.Add(Child(root, "HitPos" + (i + 1), RandomHitPoints[i]).Transform);
-        // Just above the health bar, which the battles show at about 2.1 units up.
-        var crown = Child(root, "Crown", new Vector3(0f, 2.45f, 0f));
+        // On the head: the tallest of the player's units (the Giant) reaches about 1.7 units up.
+        var crown = Child(root, "Crown", new Vector3(0f, 1.85f, 0f));
         bridge.crown = crown.AddComponent<SpriteRenderer>();
 
         var stun = Child(root, "Stun", new Vector3(0f, 2.4f, 0f));

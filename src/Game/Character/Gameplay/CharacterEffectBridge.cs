@@ -18,6 +18,8 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     // Reused step snapshots of the map's types and keys, so a step allocates nothing.
     private readonly List<EffectType> _typesSnapshot = new();
     private readonly List<int> _keysSnapshot = new();
+    // Maps of a type that emptied, kept for the next effect of any type (a stun comes and goes often).
+    private readonly Stack<Dictionary<int, EffectBase>> _spareMaps = new();
 
     public void OnBridgeAwake()
     {
@@ -78,7 +80,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
 
     public void AddEffect(EffectType effectType, int instanceId, EffectBase effectBase)
     {
-        if (!_effects.TryGetValue(effectType, out var byKey)) _effects[effectType] = byKey = new Dictionary<int, EffectBase>();
+        if (!_effects.TryGetValue(effectType, out var byKey)) _effects[effectType] = byKey = _spareMaps.Count > 0 ? _spareMaps.Pop() : new Dictionary<int, EffectBase>();
         byKey[instanceId] = effectBase;
     }
 
@@ -87,7 +89,13 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
         if (!_effects.TryGetValue(effectType, out var byKey) || !byKey.TryGetValue(instanceId, out var e)) return;
         if (!e.StatusExited) e.ExitStatus();
         byKey.Remove(instanceId);
-        if (byKey.Count == 0) _effects.Remove(effectType);
+        if (byKey.Count == 0) DropType(effectType, byKey);
+    }
+
+    private void DropType(EffectType type, Dictionary<int, EffectBase> byKey)
+    {
+        _effects.Remove(type);
+        _spareMaps.Push(byKey);
     }
 
     /// <summary>Every effect exits (unless it already has) and is dropped; the stun visual hides.</summary>
@@ -96,6 +104,11 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
         foreach (var byKey in _effects.Values)
             foreach (var e in byKey.Values)
                 if (!e.StatusExited) e.ExitStatus();
+        foreach (var byKey in _effects.Values)
+        {
+            byKey.Clear();
+            _spareMaps.Push(byKey);
+        }
         _effects.Clear();
         stunEffect?.SetActive(false);
     }
@@ -127,7 +140,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
             }
         }
         foreach (var type in _typesSnapshot)
-            if (_effects.TryGetValue(type, out var byKey) && byKey.Count == 0) _effects.Remove(type);
+            if (_effects.TryGetValue(type, out var byKey) && byKey.Count == 0) DropType(type, byKey);
         if (!_effects.ContainsKey(EffectType.stun)) stunEffect?.SetActive(false);
     }
 

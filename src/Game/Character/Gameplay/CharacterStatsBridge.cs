@@ -152,9 +152,18 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     }
 
     /// <summary>Publishes <c>character_health_change</c>.</summary>
-    public void NotifyCharacterHealthBar() =>
-        this.Pub(MessageId.character_health_change,
-            new HealthBarChangeMessage(characterBridge.InstanceId(), GetCurrentHealthPercent(), CurrentHealth.GetValueTextInNormal(false)));
+    public void NotifyCharacterHealthBar()
+    {
+        // One message per unit, refilled for each publish (a battle sends one per hit): handlers
+        // read it while it is being published and keep values, not the message.
+        var message = _healthMessage ??= new HealthBarChangeMessage(0, 0f, this);
+        message.InstanceId = characterBridge.InstanceId();
+        message.CurrentHealthPercent = GetCurrentHealthPercent();
+        message.Stats = this;
+        this.Pub(MessageId.character_health_change, message);
+    }
+
+    private HealthBarChangeMessage? _healthMessage;
 
     /// <summary>Ends the unit's timed effects, then publishes <c>character_die</c>.</summary>
     public virtual void NotifyCharacterDie()

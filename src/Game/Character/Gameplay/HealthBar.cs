@@ -7,8 +7,9 @@ namespace Character;
 
 /// <summary>
 /// The bar above a unit: the front bar jumps to the new health, the trailing bar shrinks after it
-/// over 0.5 s of game time; the bar shows from the first hit (or always) and hides at zero.
-/// Hears <c>character_health_change</c> (only its own unit's).
+/// over 0.5 s of game time (eased as tweens are, moved by the bar itself each frame so a hit
+/// starts nothing new); the bar shows from the first hit (or always) and hides at zero. The health
+/// text is written only when the bar shows it. Hears <c>character_health_change</c> (only its own unit's).
 /// </summary>
 public sealed class HealthBar : Behaviour
 {
@@ -27,9 +28,10 @@ public sealed class HealthBar : Behaviour
     private float _defaultScaleY = 1f;
     private int _characterInstanceId;
     private float _currentPercent = 1f;
-    private TweenHandle? _sequence;
-    private Func<float>? _getTrailX;
-    private Action<float>? _setTrailX;
+    private bool _trailing;
+    private float _trailFrom;
+    private float _trailTo;
+    private float _trailElapsed;
 
     /// <summary>The health text last shown (empty until the first message).</summary>
     public string HealthText { get; private set; } = string.Empty;
@@ -92,30 +94,49 @@ public sealed class HealthBar : Behaviour
         {
             container?.SetActive(true);
             if (health is not null) health.LocalScale = scale;
-            _sequence?.Kill(complete: false);
-            _sequence = TrailTo(w);
+            TrailTo(w);
             if (p <= 0f)
             {
-                _sequence?.Kill(complete: false);
-                _sequence = null;
+                _trailing = false;
                 container?.SetActive(false);
             }
         }
         _currentPercent = p;
-        if (hasHealthText) HealthText = message.CurrentHealthValueValue;
+        if (hasHealthText) HealthText = message.CurrentHealthText;
     }
 
-    // The trailing bar's x-scale tween; its accessors are made once, so a hit costs one tween.
-    private TweenHandle? TrailTo(float x)
+    /// <inheritdoc />
+    protected override void OnFrame()
     {
-        var trail = fakeHealth;
-        if (trail is null) return null;
-        _getTrailX ??= () => trail.LocalScale.X;
-        _setTrailX ??= v =>
-        {
-            var s = trail.LocalScale;
-            trail.LocalScale = new Vector3(v, s.Y, s.Z);
-        };
-        return Tween.To(trail.SceneObject, _getTrailX, _setTrailX, x, TrailSeconds);
+        if (!_trailing || fakeHealth is null) return;
+        _trailElapsed += Time.DeltaTime;
+        var t = Math.Clamp(_trailElapsed / TrailSeconds, 0f, 1f);
+        SetTrailX(_trailFrom + (_trailTo - _trailFrom) * Easing.Evaluate(Tween.DefaultEase, t));
+        if (t >= 1f) _trailing = false;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisabled()
+    {
+        // A body leaving mid-trail keeps the trail where it was heading.
+        if (!_trailing) return;
+        _trailing = false;
+        SetTrailX(_trailTo);
+    }
+
+    // The trailing bar starts shrinking from where it stands towards x.
+    private void TrailTo(float x)
+    {
+        if (fakeHealth is null) return;
+        _trailFrom = fakeHealth.LocalScale.X;
+        _trailTo = x;
+        _trailElapsed = 0f;
+        _trailing = true;
+    }
+
+    private void SetTrailX(float x)
+    {
+        var s = fakeHealth!.LocalScale;
+        fakeHealth.LocalScale = new Vector3(x, s.Y, s.Z);
     }
 }

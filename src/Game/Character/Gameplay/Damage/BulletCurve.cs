@@ -14,6 +14,8 @@ public sealed class BulletCurve : Bullet
     private Action? _onFinishFly;
     private Func<Vector3>? _getPosition;
     private Action<Vector3>? _setPosition;
+    // The last flight's tween, played again at the next launch once it has ended.
+    private TweenHandle? _flight;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -25,7 +27,7 @@ public sealed class BulletCurve : Bullet
         var t = Transform;
         _getPosition ??= () => t.Position;
         _setPosition ??= v => t.Position = v;
-        _jump = Tween.Jump(SceneObject, _getPosition, _setPosition, targetPosition, jumpPower, 1, flyTime)
+        _jump = Tween.Jump(ref _flight, SceneObject, _getPosition, _setPosition, targetPosition, jumpPower, 1, flyTime)
             .SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
     }
 

@@ -20,6 +20,8 @@ public sealed class BulletLinear : Bullet
     private Action? _onFlyEnd;
     private Func<Vector3>? _getPosition;
     private Action<Vector3>? _setPosition;
+    // The last flight's tween, played again at the next launch once it has ended.
+    private ValueTween<Vector3>? _flight;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -40,7 +42,7 @@ public sealed class BulletLinear : Bullet
         var t = Transform;
         _getPosition ??= () => t.Position;
         _setPosition ??= v => t.Position = v;
-        _flyTween = Tween.To(SceneObject, _getPosition, _setPosition, _targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
+        _flyTween = Tween.To(ref _flight, SceneObject, _getPosition, _setPosition, _targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
     }
 
     /// <inheritdoc />

@@ -18,6 +18,8 @@ public class AttackMeleeState : CharacterState
     private Action<TrackEntry, string>? _onAnimationEvent;
     private Action<TrackEntry>? _onEndAttack;
     private Action? _onCooldownEnd;
+    // The last cooldown's delayed call, reused once it has run.
+    private TweenHandle? _cooldown;
 
     public bool EndAttack { get; set; }
     public bool CanStartAttack { get; set; } = true;
@@ -108,7 +110,7 @@ public class AttackMeleeState : CharacterState
     /// after a death), then opens the gate; an animation still playing is cut short while the
     /// behaviour keeps asking to attack.
     /// </summary>
-    public void CountWaitBetweenAttack() => Tween.DelayedCall(_waitBetweenAttack, _onCooldownEnd ??= OnCooldownEnd);
+    public void CountWaitBetweenAttack() => Tween.DelayedCall(ref _cooldown, _waitBetweenAttack, _onCooldownEnd ??= OnCooldownEnd);
 
     private void OnCooldownEnd()
     {

@@ -27,6 +27,8 @@ public class AttackRangeState : CharacterState
     private Action<TrackEntry, string>? _onAnimationEvent;
     private Action<TrackEntry>? _onEndAttack;
     private Action? _onCooldownEnd;
+    // The last cooldown's delayed call, reused once it has run.
+    private TweenHandle? _cooldown;
 
     public bool EndAttack { get; set; }
     public bool Attacked { get; set; }
@@ -117,7 +119,7 @@ public class AttackRangeState : CharacterState
     }
 
     /// <summary>The cooldown in game time on the frame loop, not tied to the body.</summary>
-    public void CountWaitBetweenAttack() => Tween.DelayedCall(_waitBetweenAttack, _onCooldownEnd ??= OnCooldownEnd);
+    public void CountWaitBetweenAttack() => Tween.DelayedCall(ref _cooldown, _waitBetweenAttack, _onCooldownEnd ??= OnCooldownEnd);
 
     private void OnCooldownEnd()
     {

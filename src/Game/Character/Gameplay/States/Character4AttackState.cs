@@ -13,8 +13,17 @@ public sealed class Character4AttackState : AttackMeleeState
     public override void LoadDamage()
     {
         base.LoadDamage();
-        if (effectDataCustom is not null && GameRandom.Value <= effectTriggerChance) damageTransfer.AddEffect(effectDataCustom.ToEffectData());
+        if (effectDataCustom is null || !(GameRandom.Value <= effectTriggerChance)) return;
+        // The template's effect is the same every time and nothing changes a record once made:
+        // one record and one list serve every stunning swing (a packet lives for one swing).
+        _effectRecord ??= effectDataCustom.ToEffectData();
+        _packetEffects.Clear();
+        _packetEffects.Add(_effectRecord);
+        damageTransfer.effects = _packetEffects;
     }
+
+    private readonly List<EffectData> _packetEffects = new(1);
+    private EffectData? _effectRecord;
 
     /// <summary>The special attack when the packet carries the effect (plain attack without the special part), else the attack.</summary>
     public override void Attack()

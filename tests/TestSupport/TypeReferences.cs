@@ -1,14 +1,14 @@
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace MergeBattle.Playthrough.Tests.Shipping;
+namespace MergeBattle.TestSupport;
 
 /// <summary>
 /// Which types the code of a set of assemblies names: in base types, interfaces, fields,
 /// signatures, attributes and the instructions of every method body (calls, constructions,
 /// field access, casts, typeof). Reads the compiled code, so nothing that calls a type can hide.
 /// </summary>
-internal static class TypeReferences
+public static class TypeReferences
 {
     private static readonly Dictionary<short, OpCode> s_opCodes = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
@@ -33,6 +33,27 @@ internal static class TypeReferences
         return byOwner;
     }
 
+    /// <summary>
+    /// Every method, constructor and field the code of <paramref name="type"/> and of its nested
+    /// types (lambdas and async state machines among them) calls or touches.
+    /// </summary>
+    public static HashSet<MemberInfo> MembersUsedBy(Type type)
+    {
+        var used = new HashSet<MemberInfo>();
+        foreach (var t in WithNested(type))
+            foreach (var m in t.GetMethods(All).Cast<MethodBase>().Concat(t.GetConstructors(All)))
+                CollectBody(m, null, used);
+        return used;
+    }
+
+    private static IEnumerable<Type> WithNested(Type type)
+    {
+        yield return type;
+        foreach (var nested in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            foreach (var t in WithNested(nested))
+                yield return t;
+    }
+
     /// <summary>The top-level type a (possibly nested or compiler-made) type sits in.</summary>
     public static Type Outermost(Type type)
     {
@@ -52,15 +73,16 @@ internal static class TypeReferences
             foreach (var p in m.GetParameters()) Add(p.ParameterType, into);
             if (m is MethodInfo mi) Add(mi.ReturnType, into);
             foreach (var a in m.CustomAttributes) Add(a.AttributeType, into);
-            CollectBody(m, into);
+            CollectBody(m, into, null);
         }
     }
 
-    private static void CollectBody(MethodBase method, HashSet<Type> into)
+    private static void CollectBody(MethodBase method, HashSet<Type>? into, HashSet<MemberInfo>? members)
     {
         var body = method.GetMethodBody();
         if (body is null) return;
-        foreach (var local in body.LocalVariables) Add(local.LocalType, into);
+        if (into is not null)
+            foreach (var local in body.LocalVariables) Add(local.LocalType, into);
         var il = body.GetILAsByteArray() ?? Array.Empty<byte>();
         var typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
         var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
@@ -77,7 +99,7 @@ internal static class TypeReferences
                 case OperandType.InlineType:
                 case OperandType.InlineTok:
                     var token = BitConverter.ToInt32(il, i);
-                    AddMember(method.Module, token, typeArgs, methodArgs, into);
+                    AddMember(method.Module, token, typeArgs, methodArgs, into, members);
                     i += 4;
                     break;
                 case OperandType.InlineSwitch:
@@ -90,11 +112,13 @@ internal static class TypeReferences
         }
     }
 
-    private static void AddMember(Module module, int token, Type[]? typeArgs, Type[]? methodArgs, HashSet<Type> into)
+    private static void AddMember(Module module, int token, Type[]? typeArgs, Type[]? methodArgs, HashSet<Type>? into, HashSet<MemberInfo>? members)
     {
         MemberInfo? member;
         try { member = module.ResolveMember(token, typeArgs, methodArgs); }
         catch (ArgumentException) { return; }
+        if (member is not null) members?.Add(member is MethodInfo { IsGenericMethod: true } g ? g.GetGenericMethodDefinition() : member);
+        if (into is null) return;
         switch (member)
         {
             case Type t: Add(t, into); break;
