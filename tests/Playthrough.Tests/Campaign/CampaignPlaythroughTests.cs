@@ -114,19 +114,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
         // The debug panel's level setter, then the mode switch it makes.
         PlayerService.CampaignService.OnCheatLevelCampaign(level);
         Singletons.Singleton.Of<Gameplay.GameplayController>().OpenGameplayMode(Gameplay.GameplayMode.campaign);
-        // The daily pop-ups come before the new character in the screen's chain; the level may bring none.
-        for (var round = 0; round < 6; round++)
-        {
-            game.Host.RunUntil(() => CampaignSession.TopModal() is { } top && (top == nameof(ModalType.modal_unlock_character) || CampaignSession.IsDailyPopup(top)), 240);
-            if (CampaignSession.IsDailyPopup(CampaignSession.TopModal())) game.CloseDailyPopups();
-            else if (CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character))
-            {
-                game.Ui.ClickAt(new System.Numerics.Vector2(8, 8));
-                game.Ui.Frames(30);
-            }
-            else break;
-        }
-        game.WaitForCampaign($"at level {level}");
+        game.SettleBackAtCampaign($"at level {level}");
     }
 
     [Fact]

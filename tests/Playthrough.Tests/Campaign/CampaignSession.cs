@@ -76,6 +76,27 @@ public sealed class CampaignSession : IDisposable
 
     public static bool IsDailyPopup(string? modal) => modal is not null && DailyPopups.Contains(modal);
 
+    /// <summary>
+    /// After a return to the campaign: closes the daily pop-ups the chain offers and taps away the
+    /// new-character modal when the level brings one (it comes after the daily ones), then waits
+    /// for the campaign screen.
+    /// </summary>
+    public void SettleBackAtCampaign(string because)
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            Host.RunUntil(() => TopModal() is { } top && (top == nameof(ModalType.modal_unlock_character) || IsDailyPopup(top)), 240);
+            if (IsDailyPopup(TopModal())) CloseDailyPopups();
+            else if (TopModal() == nameof(ModalType.modal_unlock_character))
+            {
+                Ui.ClickAt(new System.Numerics.Vector2(8, 8));
+                Ui.Frames(30);
+            }
+            else break;
+        }
+        WaitForCampaign(because);
+    }
+
     /// <summary>Waits for <paramref name="modal"/> to come up, closing the daily pop-ups the chain offers before it.</summary>
     public void WaitForModalPastDailyPopups(ModalType modal)
     {
