@@ -41,9 +41,10 @@ public sealed partial class ActivityMainMenu
         // Small and in the very corner: the mode screens put their headers just below the top edge.
         bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(96, 96), new Vector2(-64, -58), anchor: new Vector2(1, 1));
 
-        // The box stands in the campaign's one free strip, between the board and Fight, so that it
+        // The box stands just above the Summon and Fight row, over the board rows a new player has
+        // not bought yet, so that it
         // hides neither units nor the buttons a tutorial points at.
-        var holder = UiFactory.Node("TutorialDialogHolder", root, new Vector2(960, 160), new Vector2(0, BarHeight + 590), UiFactory.BottomCenter);
+        var holder = UiFactory.Node("TutorialDialogHolder", root, new Vector2(960, 160), new Vector2(0, BarHeight + 360), UiFactory.BottomCenter);
         var dialogRect = UiFactory.Node("TutorialDialog", holder, new Vector2(960, 160), Vector2.Zero, UiFactory.BottomCenter);
         UiFactory.Image(dialogRect, "Bubble", "speech_bubble", new Vector2(960, 160), Vector2.Zero);
         var dialog = dialogRect.SceneObject.AddComponent<TutorialDialog>();
