@@ -1,6 +1,7 @@
 using LoadResource;
 using MessagePubSub;
 using Player;
+using Quest;
 using Singletons;
 using UnlockFeature;
 
@@ -99,7 +100,7 @@ public sealed class UnlockFeatureServiceTests : GameFixture
     }
 
     [Fact]
-    public void The_authored_table_opens_the_campaign_and_summons_at_once_and_the_rest_by_level()
+    public void The_authored_table_opens_the_campaign_and_summons_at_once_the_arena_with_its_own_quest_and_the_rest_by_level()
     {
         var config = LoadResourceService.LoadCsv<UnlockFeatureConfigData>()!;
         var service = Singleton.Of<UnlockFeatureService>();
@@ -107,12 +108,25 @@ public sealed class UnlockFeatureServiceTests : GameFixture
         Assert.True(service.IsUnlocked(FeatureType.campaign));
         Assert.True(service.IsUnlocked(FeatureType.summon_unit));
         Assert.False(service.IsUnlocked(FeatureType.arena));
-        foreach (var feature in new[] { FeatureType.expand_slot, FeatureType.strength_bar, FeatureType.inventory, FeatureType.dungeon, FeatureType.dungeon_gold, FeatureType.dungeon_gem, FeatureType.arena, FeatureType.shop, FeatureType.talent })
+        foreach (var feature in new[] { FeatureType.expand_slot, FeatureType.strength_bar, FeatureType.inventory, FeatureType.dungeon, FeatureType.dungeon_gold, FeatureType.dungeon_gem, FeatureType.shop, FeatureType.talent })
         {
             Assert.True(config.TryGetUnlockFeatureData(feature, out var row), $"{feature} has no row");
             Assert.All(row.conditions, c => Assert.Equal(UnlockConditionType.level, c.unlockCondition));
         }
+        // The arena opens with the arena quest, and never before level 15.
+        Assert.True(config.TryGetUnlockFeatureData(FeatureType.arena, out var arena));
+        Assert.Equal(new[] { (UnlockConditionType.level, 15), (UnlockConditionType.quest, 21) }, arena.conditions.Select(c => (c.unlockCondition, c.conditionValue)));
+        Assert.True(LoadResourceService.LoadCsv<MainQuest.MainQuestConfigData>()!.GetMainQuestData(21, out var quest));
+        Assert.Equal(QuestType.arena, quest.questData.questType);
+
+        _quest = 20;
         ReachLevel(30);
+        Assert.Equal("Unlocks at quest 21", service.GetUnlockFeatureData(FeatureType.arena).UnlockLocalizedMessage);
+        Assert.All(Enum.GetValues<FeatureType>().Where(f => f != FeatureType.arena), f => Assert.True(service.IsUnlocked(f)));
+
+        _quest = 21;
+        this.Pub(MessageId.on_main_quest_new_created, 21);
+        Assert.Equal(new[] { "arena" }, _announced);
         Assert.All(Enum.GetValues<FeatureType>(), f => Assert.True(service.IsUnlocked(f)));
     }
 }

@@ -78,10 +78,11 @@ public sealed class ArenaPlaythroughTests : IDisposable
     [Fact]
     public void A_player_refreshes_wins_easy_loses_hard_claims_the_third_node_keeps_it_all_after_a_restart_and_starts_afresh_the_next_day()
     {
-        // Level 16 has the arena open and brings no new character.
+        // Level 16 past the quest that leads to the arena has the arena open and brings no new character.
         RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(16);
+            PlayerService.MainQuestService.CheatMainQuest(21);
             PlayerService.MoneyService.AddMoney(MoneyType.gold, 200);
         });
 

@@ -49,8 +49,9 @@ public sealed class ArenaWindowTests : IDisposable
         GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, $"data-{width}"), Services = new FakeSdk().ToServices() });
         Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
             "The campaign did not come up.");
-        // Level 16 has the arena open and brings no new character.
+        // Level 16 past the quest that leads to the arena has the arena open and brings no new character.
         PlayerService.CampaignService.OnCheatLevelCampaign(16);
+        PlayerService.MainQuestService.CheatMainQuest(21);
         PlayerService.MoneyService.AddMoney(MoneyType.gold, 500);
         Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
         host.RunFrames(90);

@@ -8,7 +8,7 @@ namespace UI.MainMenu;
 
 /// <summary>
 /// One feature button of the main-menu bar: its lock overlay, its selection mark, and a click
-/// that does nothing while the feature is locked. A button whose screen is not in the game says
+/// that only shows the unlock hint as a toast while the feature is locked. A button whose screen is not in the game says
 /// so in a toast (also from its lock) and never moves the selection. Hears and publishes
 /// <c>main_menu_feature_selected</c>; the mark follows whichever feature was selected last.
 /// </summary>
@@ -59,7 +59,7 @@ public sealed class MainMenuFunctionBtn : Behaviour
         if (unlockFeature is not null) unlockFeature.NotAvailableHint = () => IsAvailable ? null : NotAvailableText;
     }
 
-    /// <summary>Runs the action and selects this feature, unless the feature is locked or its screen is not in the game.</summary>
+    /// <summary>Runs the action and selects this feature; a locked feature shows its unlock hint instead, a screen not in the game says so.</summary>
     public void OnClick()
     {
         if (!IsAvailable)
@@ -67,9 +67,22 @@ public sealed class MainMenuFunctionBtn : Behaviour
             MyUI.Service.UIService.ShowToastNotification(NotAvailableText);
             return;
         }
-        if (!Singleton.Of<UnlockFeatureService>().IsUnlocked(featureType)) return;
+        if (!Singleton.Of<UnlockFeatureService>().IsUnlocked(featureType))
+        {
+            ShowUnlockHint();
+            return;
+        }
         _onClickAction?.Invoke();
         this.Pub(MessageId.main_menu_feature_selected, featureType);
+    }
+
+    // The hint is read afresh: a level-up may have moved a row on to its quest condition unannounced.
+    private void ShowUnlockHint()
+    {
+        if (unlockFeature is null) return;
+        unlockFeature.featureType = featureType;
+        unlockFeature.LoadFeatureUnlock();
+        unlockFeature.OnClickBtn();
     }
 
     /// <summary>Sets what a click does.</summary>
