@@ -12,29 +12,14 @@ using MergeBattle.Sdk.Testing;
 using Money;
 using Player;
 using Singletons;
+using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Arena;
 
 /// <summary>Opens the arena in the real window, upright and on its side, and checks the pictures of the lobby, a fight and its result.</summary>
-public sealed class ArenaWindowTests : IDisposable
+public sealed class ArenaWindowTests : GameBootFolder
 {
-    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
-        ?? Path.Combine(Path.GetTempPath(), "mergebattle-arena-window-" + Guid.NewGuid().ToString("N"));
-
-    public ArenaWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public ArenaWindowTests() : base("arena-window", keepInShotDir: true) { }
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -46,9 +31,8 @@ public sealed class ArenaWindowTests : IDisposable
         GameRandom.Seed(4);
         using var platform = new RaylibPlatform(width, height);
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, $"data-{width}"), Services = new FakeSdk().ToServices() });
-        Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
-            "The campaign did not come up.");
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, $"data-{width}"));
+        WindowTestSupport.WaitForCampaignBoard(host);
         // Level 16 has the arena open and brings no new character.
         PlayerService.CampaignService.OnCheatLevelCampaign(16);
         PlayerService.MoneyService.AddMoney(MoneyType.gold, 500);
@@ -82,5 +66,5 @@ public sealed class ArenaWindowTests : IDisposable
         Shot(platform, $"lobby-after-{width}x{height}.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
+    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, Dir, name);
 }
