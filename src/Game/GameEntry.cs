@@ -99,6 +99,7 @@ public static class GameEntry
         Talent.TalentWindows.RegisterWindowTemplates(resources);
         Arena.ArenaContent.RegisterWindowTemplates(resources);
         Dungeon.DungeonContent.RegisterWindowTemplates(resources);
+        UI.GameWindowTemplates.RegisterDailyWindows(resources);
     }
 
     /// <summary>

@@ -1,17 +1,24 @@
 using System.Globalization;
-using MergeBattle.Engine;
 using MergeBattle.Sdk.Store;
 
 namespace Tracking;
 
-/// <summary>The purchase event of attribution. Until attribution lands it only goes to the debug log as "[Attribution] af_purchase".</summary>
+/// <summary>The purchase event of attribution.</summary>
 public static class AppsflyerIAPTracker
 {
-    /// <summary>"af_purchase" with the store's price (four decimals, invariant), the product id and the currency.</summary>
+    /// <summary>
+    /// "af_purchase" with the store's price ("0.0000", invariant culture), the product id and the
+    /// store's currency: a purchase completed, right after its grant. An error is logged, not
+    /// passed on, so a failing report never leaves a granted purchase pending.
+    /// </summary>
     public static void AppsFlyerPurchaseEvent(StoreProduct product)
     {
         ArgumentNullException.ThrowIfNull(product);
-        var revenue = product.Metadata.LocalizedPrice.ToString("0.0000", CultureInfo.InvariantCulture);
-        Log.Debug($"[Attribution] af_purchase af_revenue={revenue} af_content_id={product.DefinitionId} af_currency={product.Metadata.IsoCurrencyCode}");
+        TrackingGate.Attribution(AppsflyerEventName.AF_PURCHASE, new Dictionary<string, string>
+        {
+            [AppsflyerParam.AF_REVENUE] = product.Metadata.LocalizedPrice.ToString("0.0000", CultureInfo.InvariantCulture),
+            [AppsflyerParam.AF_CONTENT_ID] = product.DefinitionId,
+            [AppsflyerParam.AF_CURRENCY] = product.Metadata.IsoCurrencyCode,
+        });
     }
 }

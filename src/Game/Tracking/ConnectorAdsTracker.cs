@@ -1,16 +1,16 @@
-using System.Globalization;
-using MergeBattle.Engine;
 using MergeBattle.Sdk.Ads;
+using MergeBattle.Sdk.Attribution;
 
 namespace Tracking;
 
-/// <summary>The ad-revenue record of attribution. Until attribution lands it only goes to the debug log.</summary>
+/// <summary>The ad-revenue record of attribution, sent for every paid impression; it is sent even after the cheat code was used.</summary>
 public static class ConnectorAdsTracker
 {
-    /// <summary>Reports a paid impression's revenue (in US dollars) with its unit and placement.</summary>
+    /// <summary>Reports a paid impression's revenue (US dollars) with its unit and placement.</summary>
     public static void LogAdsRevenue(AdInfo? adInfo)
     {
         if (adInfo is null) return;
-        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"[Attribution] ad_revenue network={adInfo.NetworkName} revenue={adInfo.Revenue} currency=USD ad_unit={adInfo.AdUnitIdentifier} placement={adInfo.Placement}"));
+        TrackingGate.AttributionBackend?.LogAdRevenue(adInfo.NetworkName, AdRevenueMediationNetwork.ApplovinMax, adInfo.Revenue, "USD",
+            new Dictionary<string, string> { ["ad_unit"] = adInfo.AdUnitIdentifier, ["placement"] = adInfo.Placement });
     }
 }

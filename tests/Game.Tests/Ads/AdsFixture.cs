@@ -1,6 +1,7 @@
 using Ads;
 using MergeBattle.Engine;
 using MergeBattle.Sdk.Ads.Testing;
+using MergeBattle.Sdk;
 using MergeBattle.Sdk.Testing;
 using MessagePubSub;
 using MyFirebase;
@@ -27,10 +28,28 @@ public abstract class AdsFixture : GameFixture, IDisposable
         Logins = 3;
         AdsLinks.WatchInter = () => Journal.Add("milestone_inter");
         AdsLinks.ShowToast = text => Toasts.Add(text);
-        _listening = Log.Listen(e =>
+        // Analytics events land in the journal as "name" or "name param=value ...", in order with the messages.
+        var sdk = new FakeSdk();
+        var services = sdk.ToServices();
+        OutsideServices.Current = new SdkServices
         {
-            if (e.Message.StartsWith("[Analytics] ", StringComparison.Ordinal)) Journal.Add(e.Message["[Analytics] ".Length..]);
-        });
+            Settings = services.Settings, Reachability = services.Reachability, DependencyCheck = services.DependencyCheck,
+            RemoteConfig = services.RemoteConfig, Analytics = new JournalAnalytics(Journal), Attribution = services.Attribution,
+            Push = services.Push, AppLifecycle = services.AppLifecycle, Review = services.Review, Ads = services.Ads,
+        };
+        _listening = Log.Listen(_ => { });
+    }
+
+    private sealed class JournalAnalytics(List<string> journal) : MergeBattle.Sdk.Analytics.IAnalyticsBackend
+    {
+        public void SetUserProperty(string name, string value) { }
+
+        public void LogEvent(string name) => journal.Add(name);
+
+        public void LogEvent(string name, string parameterName, string parameterValue) => journal.Add($"{name} {parameterName}={parameterValue}");
+
+        public void LogEvent(string name, params MergeBattle.Sdk.Analytics.AnalyticsParameter[] parameters) =>
+            journal.Add(parameters.Length == 0 ? name : name + " " + string.Join(" ", parameters.Select(p => p.ToString())));
     }
 
     protected FakeAdNetwork Network { get; } = new();

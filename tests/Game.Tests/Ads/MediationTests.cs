@@ -113,7 +113,7 @@ public class MediationTests : AdsFixture
         Network.FakeAppOpen.RaiseRevenuePaid(AoaUnit);
         Network.FakeBanner.RaiseOthers(BannerUnit);
         Assert.Equal(4, Journal.Count(e => e.StartsWith("ad_impression", StringComparison.Ordinal)));
-        Assert.Contains("ad_impression ad_source=Fake ad_unit_name=fake-rewarded ad_format= value=0.25", Journal);
+        Assert.Contains("ad_impression ad_platform=AppLovin ad_source=Fake ad_unit_name=fake-rewarded ad_format= value=0.25 currency=USD", Journal);
     }
 
     public enum AoaCase { Passes, PassesNothingLoaded, AdsRemoved, Disabled, FirstAppStart, SessionGateRaised }

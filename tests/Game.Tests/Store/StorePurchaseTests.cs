@@ -141,10 +141,11 @@ public sealed class StorePurchaseTests : StoreFixture
         Deliver("remove_ads");
         Assert.Equal(AdsService.INFINITY_DURATION, Singleton.Of<AdsService>().GetRemoveAdRemainTime());
 
-        // The 24-hour offer has no granting service yet: kept pending rather than lost.
+        // The 24-hour offer is granted by its own service, which counts the purchase.
         var offer = Iap.GetProduct("remove_ads_24h")!;
         offer.TransactionId = "t-offer";
-        Assert.Equal(PurchaseProcessingResult.Pending, Iap.ProcessPurchase(offer));
+        Assert.Equal(PurchaseProcessingResult.Complete, Iap.ProcessPurchase(offer));
+        Assert.Equal(1, PlayerService.RemoveAds24hService.PurchasedNumber);
     }
 
     [Fact]

@@ -103,9 +103,7 @@ public sealed class CampaignPlaythroughTests : GameBootFolder
         // The debug panel's level setter, then the mode switch it makes.
         PlayerService.CampaignService.OnCheatLevelCampaign(level);
         Singletons.Singleton.Of<Gameplay.GameplayController>().OpenGameplayMode(Gameplay.GameplayMode.campaign);
-        game.Host.RunUntil(() => CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character), 120);
-        if (CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character)) game.Ui.ClickAt(new System.Numerics.Vector2(8, 8));
-        game.WaitForCampaign($"at level {level}");
+        game.SettleBackAtCampaign($"at level {level}");
     }
 
     [Fact]

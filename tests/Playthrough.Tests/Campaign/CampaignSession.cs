@@ -47,15 +47,90 @@ public sealed class CampaignSession : IDisposable
     public static string Board() => string.Join(" ", PlayerService.CampaignService.GetPlayerSlotCharacter()
         .Select(p => p.Value is null ? $"{p.Key}:-" : $"{p.Key}:{p.Value.Id}/{p.Value.Level}"));
 
-    /// <summary>Waits for the campaign screen of a freshly loaded campaign scene with its counts announced and no modal up.</summary>
+    /// <summary>
+    /// Waits for the campaign screen of a freshly loaded campaign scene with its counts announced
+    /// and no modal up, closing the daily pop-ups its chain opens (check-in, ad rewards, the
+    /// 24-hour offer, rate-us) the way a player would.
+    /// </summary>
     public void WaitForCampaign(string because)
     {
-        var reached = Host.RunUntil(() => Initialize.HasEnteredGame && !LoadingViewShown() &&
-            Screen is { } s && s.SceneObject.ActiveInHierarchy && !s.HasFought
-            && Manager is { IsFinishGame: false } m && m.aliveAllies.Count > 0
-            && Ui.IsVisible("FightButton") && TopModal() is null, maxFrames: 60 * 30);
-        Assert.True(reached, $"The campaign screen did not come up {because}: {Ui.DescribeActive()}");
+        var reached = false;
+        for (var round = 0; round < 8 && !reached; round++)
+        {
+            reached = Host.RunUntil(() => Initialize.HasEnteredGame && !LoadingViewShown() &&
+                Screen is { } s && s.SceneObject.ActiveInHierarchy && !s.HasFought
+                && Manager is { IsFinishGame: false } m && m.aliveAllies.Count > 0
+                && Ui.IsVisible("FightButton") && (TopModal() is null || IsDailyPopup(TopModal())), maxFrames: 60 * 30)
+                && !CloseDailyPopups();
+        }
+        Assert.True(reached, $"The campaign screen did not come up {because}: top modal {TopModal()}, {Ui.DescribeActive()}");
         Ui.Frames(70);
+        if (CloseDailyPopups()) Ui.Frames(70);
+    }
+
+    /// <summary>The modals the campaign's chain opens by itself, except the new-character one.</summary>
+    public static readonly IReadOnlyList<string> DailyPopups =
+    [
+        nameof(ModalType.modal_daily_checkin), nameof(ModalType.modal_ad_saving), nameof(ModalType.modal_remove_ads_24h), nameof(ModalType.modal_in_app_review),
+    ];
+
+    public static bool IsDailyPopup(string? modal) => modal is not null && DailyPopups.Contains(modal);
+
+    /// <summary>
+    /// After a return to the campaign: closes the daily pop-ups the chain offers and taps away the
+    /// new-character modal when the level brings one (it comes after the daily ones), then waits
+    /// for the campaign screen.
+    /// </summary>
+    public void SettleBackAtCampaign(string because)
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            Host.RunUntil(() => TopModal() is { } top && (top == nameof(ModalType.modal_unlock_character) || IsDailyPopup(top)), 240);
+            if (IsDailyPopup(TopModal())) CloseDailyPopups();
+            else if (TopModal() == nameof(ModalType.modal_unlock_character))
+            {
+                Ui.ClickAt(new System.Numerics.Vector2(8, 8));
+                Ui.Frames(30);
+            }
+            else break;
+        }
+        WaitForCampaign(because);
+    }
+
+    /// <summary>Waits for <paramref name="modal"/> to come up, closing the daily pop-ups the chain offers before it.</summary>
+    public void WaitForModalPastDailyPopups(ModalType modal)
+    {
+        for (var round = 0; round < 6; round++)
+        {
+            Host.RunUntil(() => TopModal() == modal.ToString() || IsDailyPopup(TopModal()), 60 * 20);
+            if (!IsDailyPopup(TopModal())) break;
+            CloseDailyPopups();
+        }
+        WaitForModal(modal);
+    }
+
+    /// <summary>Closes daily pop-ups as they come (the chain offers the next one 10 frames after a close); true when any was closed.</summary>
+    public bool CloseDailyPopups()
+    {
+        var closed = false;
+        for (var quiet = 0; quiet < 40;)
+        {
+            var top = TopModal();
+            if (!IsDailyPopup(top))
+            {
+                quiet++;
+                Ui.Frame();
+                continue;
+            }
+            var button = $"{top}(Clone)/Panel/" + (top == nameof(ModalType.modal_in_app_review) ? "LaterButton" : "CloseButton");
+            Assert.True(Host.RunUntil(() => Ui.Exists(button), 60 * 5), $"{top} is on top but {button} never showed: {Ui.DescribeActive(400)}");
+            Ui.Frames(40);
+            Ui.Click(button);
+            Assert.True(Host.RunUntil(() => !Ui.Exists($"{top}(Clone)"), 60 * 3), $"{top} did not close.");
+            closed = true;
+            quiet = 0;
+        }
+        return closed;
     }
 
     public static bool LoadingViewShown()

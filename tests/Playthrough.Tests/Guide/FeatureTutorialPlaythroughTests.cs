@@ -42,9 +42,7 @@ public sealed class FeatureTutorialPlaythroughTests : GameBootFolder
             Assert.False(game.Ui.IsVisible("activity_main_menu(Clone)/TutorialHand"), $"The dungeon hand showed while {running} runs.");
             game.WinToResult();
             game.Ui.Click("CloseButton");
-            game.Host.RunUntil(() => CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character), 120);
-            if (CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character)) game.Ui.ClickAt(new System.Numerics.Vector2(8, 8));
-            game.WaitForCampaign($"after the fight of {running}");
+            game.SettleBackAtCampaign($"after the fight of {running}");
         }
         Assert.Equal(TutorialState.done, StateOf(TutorialFeatureType.strength_bar_tutorial));
         Assert.Equal(TutorialFeatureType.dungeon_gold_tutorial, PlayerService.TutorialService.RunningStep?.TutorialFeatureType);

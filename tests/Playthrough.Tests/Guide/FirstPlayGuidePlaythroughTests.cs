@@ -118,9 +118,7 @@ public sealed class FirstPlayGuidePlaythroughTests : GameBootFolder
                 game.WinToResult();
                 if (level == 3) Assert.Equal(TutorialState.done, StateOf(TutorialFeatureType.strength_bar_tutorial));
                 game.Ui.Click("CloseButton");
-                game.Host.RunUntil(() => CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character), 120);
-                if (CampaignSession.TopModal() == nameof(ModalType.modal_unlock_character)) game.Ui.ClickAt(new System.Numerics.Vector2(8, 8));
-                game.WaitForCampaign($"after winning level {level}");
+                game.SettleBackAtCampaign($"after winning level {level}");
                 if (Quest.QuestId == 5 && Quest.QuestState == QuestState.done_not_claim) ClaimQuest(game, 5);
             }
             Assert.False(game.Ui.IsVisible(FightHand), "The Fight hand stayed after the strength-bar tutorial.");

@@ -52,9 +52,11 @@ internal static class RoadSteps
     /// <summary>Closes the new-character modal when the level brought one.</summary>
     public static void DismissNewCharacter(this CampaignSession game, int id)
     {
-        game.WaitForModal(ModalType.modal_unlock_character);
+        game.WaitForModalPastDailyPopups(ModalType.modal_unlock_character);
         game.Ui.Click($"Character_{id}");
         game.Ui.Frames(30);
+        // The rate-us prompt follows the new character in the chain when it is due.
+        game.CloseDailyPopups();
         Assert.Null(CampaignSession.TopModal());
     }
 }

@@ -58,9 +58,10 @@ internal static class ShopSession
     /// <summary>Closes the rewards modal a grant opened.</summary>
     public static void CollectRewards(this CampaignSession game)
     {
-        game.WaitForModal(ModalType.modal_show_rewards);
+        // The campaign's daily pop-ups may come up over it first.
+        game.WaitForModalPastDailyPopups(ModalType.modal_show_rewards);
         game.Ui.Click("modal_show_rewards(Clone)/Panel/CloseButton");
-        Assert.True(game.Host.RunUntil(() => CampaignSession.TopModal() is null, 60 * 3), "The rewards modal stayed open.");
+        Assert.True(game.Host.RunUntil(() => !game.Ui.Exists("modal_show_rewards(Clone)"), 60 * 3), "The rewards modal stayed open.");
         game.Ui.Frames(10);
     }
 

@@ -4,6 +4,7 @@ using MergeBattle.Sdk.Ads;
 using MergeBattle.Sdk.Lifecycle;
 using MergeBattle.Sdk.Settings;
 using MyUI.Service;
+using Player;
 
 namespace Ads;
 
@@ -23,7 +24,7 @@ internal static class AdsLinks
     public static Func<IAppLifecycle?> AppLifecycle = DefaultAppLifecycle;
 
     /// <summary>Counts one interstitial request for the interstitial milestones.</summary>
-    public static Action WatchInter = static () => { };
+    public static Action WatchInter = DefaultWatchInter;
 
     /// <summary>Shows a short text toast (the UI's toast activity; tests without a UI record it).</summary>
     public static Action<string> ShowToast = DefaultShowToast;
@@ -43,7 +44,7 @@ internal static class AdsLinks
     {
         AdNetwork = DefaultAdNetwork;
         AppLifecycle = DefaultAppLifecycle;
-        WatchInter = static () => { };
+        WatchInter = DefaultWatchInter;
         ShowToast = DefaultShowToast;
         SdkKey = DefaultSdkKey;
         UiScale = DefaultUiScale;
@@ -61,6 +62,8 @@ internal static class AdsLinks
         var scale = MergeBattle.Engine.SceneObject.FindFirst<UIController>()?.mainCanvas?.ScaleFactor ?? 1f;
         return scale > 0 ? scale : 1f;
     }
+
+    private static void DefaultWatchInter() => PlayerService.ForceAdSavingService.WatchInter();
 
     private static void DefaultShowToast(string text) => UIService.ShowToastNotification(text);
 }

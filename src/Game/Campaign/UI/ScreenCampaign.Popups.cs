@@ -14,10 +14,54 @@ public sealed partial class ScreenCampaign
     /// </summary>
     public async Task<bool> CheckToShowForcePopups()
     {
-        // The check-in, ad-saving, 24-hour and rate-us steps need their features' windows and
-        // services; without them they answer no and the chain goes on.
+        // One window at a time: a forced pop-up waits until no other modal is up or on its way
+        // (a purchase's rewards at start-up, a window the player opened), and none comes once
+        // the fight has started.
+        await FrameTask.WaitUntil(() => !IsAlive || MyUI.Runtime.Core.Modals.ModalContainer.Find(UIConstant.Modals) is not { } layer
+            || (!layer.IsInTransition && layer.Modals.Count == 0));
+        if (!IsAlive || _fought) return false;
+        if (await TryShowDailyCheckin()) return true;
+        if (await TryShowForceAdSaving()) return true;
+        if (await TryShowRemoveAds24h()) return true;
         if (await TryShowNewCharacter()) return true;
-        return false;
+        return await TryShowInAppReview();
+    }
+
+    private async Task<bool> TryShowDailyCheckin()
+    {
+        var checkin = PlayerService.DailyCheckinService;
+        if (!dailyCheckinBtn.SceneObject.ActiveSelf || !checkin.CanCheckin() || !checkin.ShowPopup) return false;
+        await UIService.OpenModalAsync(ModalType.modal_daily_checkin, true, true, BACKDROP_ALPHA, UIConstant.Modals);
+        return true;
+    }
+
+    private async Task<bool> TryShowForceAdSaving()
+    {
+        if (!forceAdSavingBtn.SceneObject.ActiveSelf || !PlayerService.ForceAdSavingService.CanShowModalForceAdsSaving()) return false;
+        await UIService.OpenModalAsync(ModalType.modal_ad_saving, true, true, BACKDROP_ALPHA, UIConstant.Modals);
+        return true;
+    }
+
+    private async Task<bool> TryShowRemoveAds24h()
+    {
+        if (!removeAds24hBtn.SceneObject.ActiveSelf) return false;
+        var offer = PlayerService.RemoveAds24hService;
+        if (!offer.CheckCanShowButtonRemoveAd24H())
+        {
+            removeAds24hBtn.SceneObject.SetActive(false);
+            return false;
+        }
+        if (!offer.CanShowRemoveAd24HPopUp()) return false;
+        await UIService.OpenModalAsync(ModalType.modal_remove_ads_24h, true, true, BACKDROP_ALPHA, UIConstant.Modals);
+        offer.OnFirstShow();
+        return true;
+    }
+
+    private static async Task<bool> TryShowInAppReview()
+    {
+        if (!PlayerService.InAppReviewService.CanShowInAppRating()) return false;
+        await UIService.OpenModalAsync(ModalType.modal_in_app_review, true, false, BACKDROP_ALPHA, UIConstant.Modals);
+        return true;
     }
 
     private async Task<bool> TryShowNewCharacter()

@@ -57,6 +57,9 @@ public sealed partial class ScreenCampaign
         screen.forceAdSavingBtn = IconButton(root, "ForceAdSavingButton", "badge_ad", new Vector2(95, -10), left);
         screen.removeAds24hBtn = IconButton(root, "RemoveAds24hButton", "gem", new Vector2(95, -180), left);
         screen.inventoryBtn = IconButton(root, "InventoryButton", "menu_quest", new Vector2(-95, 160), right);
+        Notification.NotificationObject.Attach((RectTransform)screen.dailyCheckinBtn.Transform, Notification.NotificationType.can_checkin);
+        Notification.NotificationObject.Attach((RectTransform)screen.rewardStackBtn.Transform, Notification.NotificationType.can_show_noti_reward_stack);
+        Notification.NotificationObject.Attach((RectTransform)screen.forceAdSavingBtn.Transform, Notification.NotificationType.can_claim_force_ad_saving);
         AddInventoryDropTarget(screen.inventoryBtn);
         // The quest card stands in the board's left margin, between the level panel and the pop-up buttons.
         var mainQuest = UiFactory.Node("MainQuest", root, new Vector2(172, 206), new Vector2(4, 512), left);

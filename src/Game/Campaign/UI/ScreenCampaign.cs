@@ -278,16 +278,21 @@ public sealed partial class ScreenCampaign : Screen
         HideUnless(rewardStackBtn.SceneObject, unlock.IsUnlocked(FeatureType.reward_stack) && HasWindow(ModalType.modal_reward_stack));
         HideUnless(dailyCheckinBtn.SceneObject, unlock.IsUnlocked(FeatureType.daily_checkin) && HasWindow(ModalType.modal_daily_checkin));
         HideUnless(forceAdSavingBtn.SceneObject, unlock.IsUnlocked(FeatureType.force_ad_saving) && HasWindow(ModalType.modal_ad_saving));
-        HideUnless(removeAds24hBtn.SceneObject, unlock.IsUnlocked(FeatureType.remove_ads_24h) && HasWindow(ModalType.modal_remove_ads_24h));
+        HideUnless(removeAds24hBtn.SceneObject, unlock.IsUnlocked(FeatureType.remove_ads_24h) && HasWindow(ModalType.modal_remove_ads_24h)
+            && PlayerService.RemoveAds24hService.CheckCanShowButtonRemoveAd24H());
     }
 
-    // The pop-up features' services answer whether their buttons stay; until they land, their
-    // windows do not exist and the feature check has hidden the buttons already.
-    private void CheckServiceButtons() => CheckForceAdSavingButton();
+    // The pop-up features' services answer whether their shown buttons stay.
+    private void CheckServiceButtons()
+    {
+        HideUnless(rewardStackBtn.SceneObject, PlayerService.RewardStackService.HaveRewardCanClaim());
+        HideUnless(dailyCheckinBtn.SceneObject, !PlayerService.DailyCheckinService.AlreadyCheckinAllDay());
+        CheckForceAdSavingButton();
+    }
 
     private void CheckForceAdSavingButton()
     {
-        HideUnless(forceAdSavingBtn.SceneObject, HasWindow(ModalType.modal_ad_saving));
+        HideUnless(forceAdSavingBtn.SceneObject, HasWindow(ModalType.modal_ad_saving) && PlayerService.ForceAdSavingService.ForceAdsCanActive());
     }
 
     private static bool HasWindow(ModalType modal) => UIService.HasTemplate(modal.ToString());

@@ -36,6 +36,7 @@ public sealed partial class ActivityMainMenu
         bar.mainBtn = FeatureButton(bot, "CampaignButton", FeatureType.campaign, "menu_campaign", LocalizeService.GetLocalizedString("battle"), 0);
         bar.petBtn = FeatureButton(bot, "TalentButton", FeatureType.talent, "menu_talent", LocalizeService.GetLocalizedString("menu_talent"), 1);
         bar.shopBtn = FeatureButton(bot, "ShopButton", FeatureType.shop, "menu_shop", LocalizeService.GetLocalizedString("menu_shop"), 2);
+        Notification.NotificationObject.Attach((RectTransform)bar.petBtn.Transform, Notification.NotificationType.can_show_noti_talent_1, Notification.NotificationType.can_show_noti_talent_10);
 
         // Small and in the very corner: the mode screens put their headers just below the top edge.
         bar.settingBtn = UiFactory.Button(root, "SettingButton", "menu_settings", new Vector2(96, 96), new Vector2(-64, -58), anchor: new Vector2(1, 1));

@@ -30,10 +30,18 @@ public sealed partial class ModalSetting
 
         modal.restorePurchaseBtn = UiFactory.Button(panel, "RestorePurchaseButton", "blue", new Vector2(520, 130), new Vector2(0, -190), LocalizeService.GetLocalizedString("restore_purchases"), 42);
 
-        var gift = UiFactory.Node("GiftCode", panel, new Vector2(700, 130), new Vector2(0, -350));
-        UiFactory.Image(gift, "Frame", "panel_light", new Vector2(700, 130), Vector2.Zero);
-        UiFactory.Label(gift, "Label", LocalizeService.GetLocalizedString("gift_code"), 42, new Vector2(640, 110), Vector2.Zero, UiFactory.DarkText);
+        var gift = UiFactory.Node("GiftCode", panel, new Vector2(720, 130), new Vector2(0, -350));
+        UiFactory.Image(gift, "Frame", "panel_dark", new Vector2(720, 130), Vector2.Zero);
+        var giftCode = gift.SceneObject.AddComponent<GiftCode.GiftCodeUI>();
+        giftCode.giftCodeInput = PopupKit.Input(gift, "GiftCodeInput", LocalizeService.GetLocalizedString("gift_code_hint"), new Vector2(440, 100), new Vector2(-120, 0));
+        giftCode.claimBtn = UiFactory.Button(gift, "GiftCodeClaimButton", "green", new Vector2(220, 100), new Vector2(235, 0), LocalizeService.GetLocalizedString("daily_claim"), 42);
         modal.giftCodeObj = gift.SceneObject;
+
+        // Shown only in cheat mode, beside the restore button.
+        var cheat = UiFactory.Button(panel, "CheatButton", "purple", new Vector2(150, 110), new Vector2(335, -190), LocalizeService.GetLocalizedString("cheat"), 36);
+        cheat.SceneObject.AddComponent<Cheat.CheatButtonUI>().cheatBtn = cheat;
+        var cheatOnly = UiFactory.Node("CheatObject", panel, new Vector2(10, 10), Vector2.Zero).SceneObject.AddComponent<Utils.CheatObject>();
+        cheatOnly.targets.Add(cheat.SceneObject);
 
         modal.versionText = UiFactory.Label(panel, "VersionText", "", 34, new Vector2(700, 60), new Vector2(0, -505), new Color(0.8f, 0.8f, 0.85f, 1f));
         return root.SceneObject;
