@@ -1,13 +1,12 @@
 using Arena;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using MyUI.Service;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Arena;
 

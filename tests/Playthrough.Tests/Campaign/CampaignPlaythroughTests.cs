@@ -1,8 +1,7 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Campaign;
 

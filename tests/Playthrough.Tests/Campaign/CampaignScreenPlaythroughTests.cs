@@ -1,13 +1,12 @@
 using Base;
 using Gameplay;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using Character;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Campaign;
 

@@ -6,11 +6,10 @@ using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Game;
-using MergeBattle.Sdk.Testing;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
 using Player;
 using Singletons;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Campaign;
 

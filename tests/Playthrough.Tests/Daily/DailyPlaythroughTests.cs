@@ -3,15 +3,14 @@ using DailyCheckin;
 using GiftCode;
 using LoadResource;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Game;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Sdk.Testing;
 using Money;
 using MyUI.Service;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Daily;
 

@@ -2,13 +2,12 @@ using Character;
 using Dungeon;
 using Gameplay;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using MyUI.Service;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Dungeons;
 

@@ -5,13 +5,11 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
-using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
-using MergeBattle.Sdk.Testing;
 using MyUI.Service;
 using Player;
 using Singletons;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Dungeons;
 

@@ -1,13 +1,12 @@
 using Character;
 using Dungeon;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Tutorial;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Guide;
 

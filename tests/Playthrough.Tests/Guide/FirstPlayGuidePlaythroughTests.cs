@@ -1,14 +1,13 @@
 using Campaign;
 using MainQuest;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Quest;
 using Tutorial;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Guide;
 

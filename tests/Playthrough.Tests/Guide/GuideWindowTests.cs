@@ -6,13 +6,12 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
 using Session = MergeBattle.Playthrough.Tests.Campaign.CampaignSession;
-using MergeBattle.Sdk.Testing;
 using Player;
 using Quest;
 using Tutorial;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Guide;
 

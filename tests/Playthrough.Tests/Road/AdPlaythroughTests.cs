@@ -1,13 +1,12 @@
 using Ads;
 using Character;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Campaign;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Singletons;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Road;
 

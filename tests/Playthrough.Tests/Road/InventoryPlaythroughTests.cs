@@ -1,9 +1,8 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Game;
-using Player;
 using MergeBattle.Playthrough.Tests.Startup;
+using Player;
 
 namespace MergeBattle.Playthrough.Tests.Road;
 

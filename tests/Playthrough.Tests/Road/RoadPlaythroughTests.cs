@@ -1,10 +1,9 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Character;
 using Player;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Road;
 

@@ -6,10 +6,9 @@ using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.UI;
 using MergeBattle.Game;
-using MergeBattle.Sdk.Testing;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Runtime.Core.Modals;
 using MyUI.Service;
-using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Window;
 
