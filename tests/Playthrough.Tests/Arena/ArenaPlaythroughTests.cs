@@ -1,9 +1,9 @@
 using Arena;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using MyUI.Service;
 using Player;
@@ -11,25 +11,13 @@ using Player;
 namespace MergeBattle.Playthrough.Tests.Arena;
 
 /// <summary>The arena as a player meets it, through the real windows and pointer events, across a restart and into the next day.</summary>
-public sealed class ArenaPlaythroughTests : IDisposable
+public sealed class ArenaPlaythroughTests : GameBootFolder
 {
     private const int FightFrameLimit = 60 * 240;
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-arena-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public ArenaPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public ArenaPlaythroughTests() : base("arena") { }
 
     private static int Gold => PlayerService.MoneyService.GetMoney(MoneyType.gold).GetValueInInteger();
 
@@ -79,14 +67,14 @@ public sealed class ArenaPlaythroughTests : IDisposable
     public void A_player_refreshes_wins_easy_loses_hard_claims_the_third_node_keeps_it_all_after_a_restart_and_starts_afresh_the_next_day()
     {
         // Level 16 past the quest that leads to the arena has the arena open and brings no new character.
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(16);
             PlayerService.MainQuestService.CheatMainQuest(21);
             PlayerService.MoneyService.AddMoney(MoneyType.gold, 200);
         });
 
-        using (var game = new CampaignSession(_dir, _clock, seed: 21))
+        using (var game = new CampaignSession(Dir, _clock, seed: 21))
         {
             SimulatedAds.UseOn(game);
             game.WaitForCampaignPastAppOpenAd("after the first start at level 16");
@@ -147,7 +135,7 @@ public sealed class ArenaPlaythroughTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromMinutes(5));
-        using (var again = new CampaignSession(_dir, _clock, seed: 21))
+        using (var again = new CampaignSession(Dir, _clock, seed: 21))
         {
             SimulatedAds.UseOn(again);
             again.WaitForCampaignPastAppOpenAd("after the restart");
@@ -160,7 +148,7 @@ public sealed class ArenaPlaythroughTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromDays(1));
-        using var nextDay = new CampaignSession(_dir, _clock, seed: 21);
+        using var nextDay = new CampaignSession(Dir, _clock, seed: 21);
         SimulatedAds.UseOn(nextDay);
         nextDay.WaitForCampaignPastAppOpenAd("on the next day");
         OpenLobby(nextDay);

@@ -6,9 +6,8 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
-using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
-using MergeBattle.Sdk.Testing;
 using Money;
 using Player;
 using Singletons;
@@ -16,25 +15,9 @@ using Singletons;
 namespace MergeBattle.Playthrough.Tests.Arena;
 
 /// <summary>Opens the arena in the real window, upright and on its side, and checks the pictures of the lobby, a fight and its result.</summary>
-public sealed class ArenaWindowTests : IDisposable
+public sealed class ArenaWindowTests : GameBootFolder
 {
-    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
-        ?? Path.Combine(Path.GetTempPath(), "mergebattle-arena-window-" + Guid.NewGuid().ToString("N"));
-
-    public ArenaWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public ArenaWindowTests() : base("arena-window", keepInShotDir: true) { }
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -46,9 +29,8 @@ public sealed class ArenaWindowTests : IDisposable
         GameRandom.Seed(4);
         using var platform = new RaylibPlatform(width, height);
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, $"data-{width}"), Services = new FakeSdk().ToServices() });
-        Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
-            "The campaign did not come up.");
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, $"data-{width}"));
+        WindowTestSupport.WaitForCampaignBoard(host);
         // Level 16 past the quest that leads to the arena has the arena open and brings no new character.
         PlayerService.CampaignService.OnCheatLevelCampaign(16);
         PlayerService.MainQuestService.CheatMainQuest(21);
@@ -83,5 +65,5 @@ public sealed class ArenaWindowTests : IDisposable
         Shot(platform, $"lobby-after-{width}x{height}.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
+    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, Dir, name);
 }

@@ -1,32 +1,20 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 
 namespace MergeBattle.Playthrough.Tests.Campaign;
 
-public sealed class CampaignPlaythroughTests : IDisposable
+public sealed class CampaignPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-campaign-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public CampaignPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public CampaignPlaythroughTests() : base("campaign") { }
 
     [Fact]
     public void A_new_save_wins_level_1_and_goes_on_to_level_2_with_the_battle_gold()
     {
-        using var game = new CampaignSession(_dir, _clock, seed: 7);
+        using var game = new CampaignSession(Dir, _clock, seed: 7);
         game.WaitForCampaign("after start-up");
         Assert.Equal("Level 1", game.Ui.TextOf("LevelText"));
         Assert.Equal("2", game.Ui.TextOf("EnemyNumberText"));
@@ -58,7 +46,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
     public void A_new_save_plays_levels_1_to_3_with_a_summon_and_merges_and_a_restart_keeps_board_level_and_wallet()
     {
         string boardBefore;
-        using (var game = new CampaignSession(_dir, _clock, seed: 11))
+        using (var game = new CampaignSession(Dir, _clock, seed: 11))
         {
             game.WaitForCampaign("after start-up");
             Assert.True(game.Fight(), "Level 1 was lost.");
@@ -77,7 +65,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
             Assert.Equal("1:1/2 2:1/1 3:-", boardBefore);
         }
 
-        using var again = new CampaignSession(_dir, _clock, seed: SummonSeed);
+        using var again = new CampaignSession(Dir, _clock, seed: SummonSeed);
         again.WaitForCampaign("after the restart");
         Assert.Equal(3, CampaignSession.Level);
         Assert.Equal(boardBefore, CampaignSession.Board());
@@ -120,7 +108,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
     [Fact]
     public void A_lost_level_shows_the_defeat_pays_its_battle_gold_on_close_and_stays_on_that_level()
     {
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         game.WaitForCampaign("after start-up");
         JumpToLevel(game, 9);
         Assert.Equal("Level 9", game.Ui.TextOf("LevelText"));
@@ -141,7 +129,7 @@ public sealed class CampaignPlaythroughTests : IDisposable
     [Fact]
     public void A_boss_level_runs_its_countdown_and_ends_on_the_boss_result()
     {
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         game.WaitForCampaign("after start-up");
         JumpToLevel(game, 10);
 

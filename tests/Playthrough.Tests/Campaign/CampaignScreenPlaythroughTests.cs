@@ -1,9 +1,9 @@
 using Base;
 using Gameplay;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using Character;
 using Player;
@@ -11,23 +11,11 @@ using Player;
 namespace MergeBattle.Playthrough.Tests.Campaign;
 
 /// <summary>What a new player sees of the campaign screen: the whole board in view, the wallet, a clean summon.</summary>
-public sealed class CampaignScreenPlaythroughTests : IDisposable
+public sealed class CampaignScreenPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-screen-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public CampaignScreenPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public CampaignScreenPlaythroughTests() : base("screen") { }
 
     [Theory]
     [InlineData(false, false)]
@@ -36,7 +24,7 @@ public sealed class CampaignScreenPlaythroughTests : IDisposable
     [InlineData(true, true)]
     public void Every_slot_of_both_boards_lies_between_the_level_panel_and_fight_before_and_during_the_fight(bool banner, bool allSlots)
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(5);
             campaign.ChangeSlotPlayerCharacter(1, new PlayerCharacter(1, 5, 1));
@@ -44,7 +32,7 @@ public sealed class CampaignScreenPlaythroughTests : IDisposable
             PlayerService.MoneyService.AddMoney(MoneyType.gold, 10_000_000);
             while (campaign.BuySlot().LogicCode == LogicCode.SUCCESS) { }
         });
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         if (banner) SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 5");
         if (banner) Assert.True(game.Host.RunUntil(() => game.Ui.IsVisible("ad_banner"), 60 * 5), "No banner at level 5.");
@@ -62,7 +50,7 @@ public sealed class CampaignScreenPlaythroughTests : IDisposable
     [Fact]
     public void The_wallet_shows_gold_and_gems_and_follows_a_summon_that_asks_once_for_its_window_without_warnings()
     {
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         game.WaitForCampaign("on a new save");
         Assert.Equal("0", game.Ui.TextOf("GoldOwn/Value"));
         Assert.Equal("0", game.Ui.TextOf("GemOwn/Value"));

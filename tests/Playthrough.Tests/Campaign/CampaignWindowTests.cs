@@ -6,7 +6,7 @@ using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Game;
-using MergeBattle.Sdk.Testing;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
 using Player;
 using Singletons;
@@ -14,39 +14,20 @@ using Singletons;
 namespace MergeBattle.Playthrough.Tests.Campaign;
 
 /// <summary>Plays the campaign in the real window and checks the pictures of the board, a fight and a result.</summary>
-public sealed class CampaignWindowTests : IDisposable
+public sealed class CampaignWindowTests : GameBootFolder
 {
-    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
-        ?? Path.Combine(Path.GetTempPath(), "mergebattle-campaign-window-" + Guid.NewGuid().ToString("N"));
-
-    public CampaignWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public CampaignWindowTests() : base("campaign-window", keepInShotDir: true) { }
 
     [SkippableFact]
     public void The_board_a_fight_with_its_coins_and_the_result_draw_pictures_of_the_game()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
         GameStatics.ResetAll();
         GameRandom.Seed(4);
         using var platform = new RaylibPlatform();
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, "data"), Services = new FakeSdk().ToServices() });
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, "data"));
         bool Ready() => Initialize.HasEnteredGame && SceneObject.FindFirst<ScreenCampaign>() is { HasFought: false }
             && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 };
         Assert.True(host.RunUntil(Ready, 60 * 30), "The campaign did not come up.");
@@ -84,5 +65,5 @@ public sealed class CampaignWindowTests : IDisposable
         Shot(platform, "strength_toast.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name) => Window.WindowTestSupport.Shot(platform, Path.Combine(_dir, name));
+    private void Shot(RaylibPlatform platform, string name) => Window.WindowTestSupport.Shot(platform, Path.Combine(Dir, name));
 }

@@ -3,10 +3,10 @@ using DailyCheckin;
 using GiftCode;
 using LoadResource;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Game;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Sdk.Testing;
 using Money;
 using MyUI.Service;
@@ -15,25 +15,13 @@ using Player;
 namespace MergeBattle.Playthrough.Tests.Daily;
 
 /// <summary>The daily features played through the campaign screen's windows by the pointer, on a fake clock, across restarts.</summary>
-public sealed class DailyPlaythroughTests : IDisposable
+public sealed class DailyPlaythroughTests : GameBootFolder
 {
     private const string TesterCode = "Tester-Code-9";
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-daily-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc));
 
-    public DailyPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public DailyPlaythroughTests() : base("daily") { }
 
     private static int Gold => PlayerService.MoneyService.GetMoney(MoneyType.gold).GetValueInInteger();
 
@@ -42,7 +30,7 @@ public sealed class DailyPlaythroughTests : IDisposable
     // A session with the simulated ad network, no app-open ads and the gift-code entry shown.
     private CampaignSession Start(out MergeBattle.Sdk.Ads.SimulatedAdNetwork network)
     {
-        var game = new CampaignSession(_dir, _clock, seed: 3);
+        var game = new CampaignSession(Dir, _clock, seed: 3);
         var remote = (FakeRemoteConfigBackend)OutsideServices.Current.RemoteConfig;
         remote.Remote["AOA_enable"] = false;
         remote.Remote["gift_code_enable"] = true;
@@ -50,7 +38,7 @@ public sealed class DailyPlaythroughTests : IDisposable
         return game;
     }
 
-    private void PrepareAtLevel(int level, Action? more = null) => RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+    private void PrepareAtLevel(int level, Action? more = null) => RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
     {
         campaign.OnCheatLevelCampaign(level);
         campaign.ShowModalUnlockCharacter();

@@ -2,9 +2,9 @@ using Character;
 using Dungeon;
 using Gameplay;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using Money;
 using MyUI.Service;
 using Player;
@@ -12,28 +12,16 @@ using Player;
 namespace MergeBattle.Playthrough.Tests.Dungeons;
 
 /// <summary>Both dungeons as a player meets them, through the menu bar and the real windows, by pointer events.</summary>
-public sealed class DungeonPlaythroughTests : IDisposable
+public sealed class DungeonPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-dungeon-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
 
-    public DungeonPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public DungeonPlaythroughTests() : base("dungeon") { }
 
     private static int Balance(MoneyType type) => PlayerService.MoneyService.GetMoney(type).GetValueInInteger();
 
     // Level 12 opens both dungeons; five level-6 units make a board that holds out against them.
-    private void PrepareStrongBoard() => RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+    private void PrepareStrongBoard() => RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
     {
         campaign.OnCheatLevelCampaign(12);
         foreach (var (slot, id) in new[] { (1, 1), (2, 3), (3, 4), (4, 2), (5, 6) })
@@ -46,7 +34,7 @@ public sealed class DungeonPlaythroughTests : IDisposable
         PrepareStrongBoard();
         string gold;
         int gems;
-        using (var game = new CampaignSession(_dir, _clock, seed: 3))
+        using (var game = new CampaignSession(Dir, _clock, seed: 3))
         {
             game.WaitForCampaign("after start-up at level 12");
             var goldBefore = PlayerService.MoneyService.GetMoney(MoneyType.gold);
@@ -104,7 +92,7 @@ public sealed class DungeonPlaythroughTests : IDisposable
             gems = Balance(MoneyType.gem);
         }
 
-        using (var game = new CampaignSession(_dir, _clock, seed: 4))
+        using (var game = new CampaignSession(Dir, _clock, seed: 4))
         {
             game.WaitForCampaign("after the restart");
             Assert.Equal((gold, gems, 1, 1), (CampaignSession.Gold, Balance(MoneyType.gem), Balance(MoneyType.dungeon_key_gold), Balance(MoneyType.dungeon_key_gem)));
@@ -116,8 +104,8 @@ public sealed class DungeonPlaythroughTests : IDisposable
     [Fact]
     public void Without_keys_two_ad_keys_a_day_come_by_the_card_the_third_is_refused_and_the_next_day_tops_the_keys_up()
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign => campaign.OnCheatLevelCampaign(12));
-        using (var game = new CampaignSession(_dir, _clock, seed: 5))
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign => campaign.OnCheatLevelCampaign(12));
+        using (var game = new CampaignSession(Dir, _clock, seed: 5))
         {
             var ads = SimulatedAds.UseOn(game);
             game.WaitForCampaignPastAppOpenAd("after start-up");
@@ -148,7 +136,7 @@ public sealed class DungeonPlaythroughTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromDays(1));
-        using (var game = new CampaignSession(_dir, _clock, seed: 6))
+        using (var game = new CampaignSession(Dir, _clock, seed: 6))
         {
             game.WaitForCampaign("the next day");
             OpenDungeonList(game);
@@ -161,8 +149,8 @@ public sealed class DungeonPlaythroughTests : IDisposable
     [Fact]
     public void A_locked_gem_card_shows_its_unlock_level_and_the_picker_without_a_key_answers_code_6_and_stays_open()
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign => campaign.OnCheatLevelCampaign(9));
-        using var game = new CampaignSession(_dir, _clock, seed: 7);
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign => campaign.OnCheatLevelCampaign(9));
+        using var game = new CampaignSession(Dir, _clock, seed: 7);
         game.WaitForCampaign("after start-up at level 9");
         OpenDungeonList(game);
         Assert.True(game.Ui.IsVisible("GemDungeonCard/Lock/LockButton"));

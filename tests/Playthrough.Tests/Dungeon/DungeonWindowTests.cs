@@ -5,9 +5,8 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
-using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
-using MergeBattle.Sdk.Testing;
 using MyUI.Service;
 using Player;
 using Singletons;
@@ -15,25 +14,9 @@ using Singletons;
 namespace MergeBattle.Playthrough.Tests.Dungeons;
 
 /// <summary>Plays both dungeons in the real window, portrait and landscape, and checks the pictures of every dungeon window.</summary>
-public sealed class DungeonWindowTests : IDisposable
+public sealed class DungeonWindowTests : GameBootFolder
 {
-    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
-        ?? Path.Combine(Path.GetTempPath(), "mergebattle-dungeon-window-" + Guid.NewGuid().ToString("N"));
-
-    public DungeonWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public DungeonWindowTests() : base("dungeon-window", keepInShotDir: true) { }
 
     [SkippableTheory]
     [InlineData(540, 960, "portrait")]
@@ -45,8 +28,8 @@ public sealed class DungeonWindowTests : IDisposable
         GameRandom.Seed(4);
         using var platform = new RaylibPlatform(width, height);
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, "data-" + tag), Services = new FakeSdk().ToServices() });
-        Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is global::Campaign.ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30), "The campaign did not come up.");
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, "data-" + tag));
+        WindowTestSupport.WaitForCampaignBoard(host);
         PlayerService.CampaignService.OnCheatLevelCampaign(12);
         foreach (var (slot, id) in new[] { (1, 1), (2, 3), (3, 4), (4, 2), (5, 6) })
             PlayerService.CampaignService.ChangeSlotPlayerCharacter(slot, new Character.PlayerCharacter(id, 6, slot));
@@ -86,5 +69,5 @@ public sealed class DungeonWindowTests : IDisposable
         Shot(platform, tag, "gem_result.png");
     }
 
-    private void Shot(RaylibPlatform platform, string tag, string name) => WindowTestSupport.Shot(platform, Path.Combine(_dir, tag + "_" + name));
+    private void Shot(RaylibPlatform platform, string tag, string name) => WindowTestSupport.Shot(platform, Path.Combine(Dir, tag + "_" + name));
 }

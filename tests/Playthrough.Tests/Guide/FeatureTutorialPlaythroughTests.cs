@@ -1,9 +1,9 @@
 using Character;
 using Dungeon;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Tutorial;
@@ -11,23 +11,11 @@ using Tutorial;
 namespace MergeBattle.Playthrough.Tests.Guide;
 
 /// <summary>A feature's tutorial the first time the feature is open, after the tutorials before it: the gold dungeon's, by pointer.</summary>
-public sealed class FeatureTutorialPlaythroughTests : IDisposable
+public sealed class FeatureTutorialPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-feature-guide-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public FeatureTutorialPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public FeatureTutorialPlaythroughTests() : base("feature-guide") { }
 
     private static TutorialState StateOf(TutorialFeatureType tutorial) =>
         PlayerService.TutorialService.Collection.GetPlayerTutorial(tutorial)?.TutorialState ?? TutorialState.not_open;
@@ -36,13 +24,13 @@ public sealed class FeatureTutorialPlaythroughTests : IDisposable
     public void The_gold_dungeon_tutorial_leads_from_the_menu_bar_to_the_gold_card_once_the_strength_bar_tutorial_is_done()
     {
         // Level 8 opens the gold dungeon; five level-6 units of different kinds leave no pair to merge.
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(8);
             foreach (var (slot, id) in new[] { (1, 1), (2, 3), (3, 4), (4, 2), (5, 6) })
                 campaign.ChangeSlotPlayerCharacter(slot, new PlayerCharacter(id, 6, slot));
         });
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         game.WaitForCampaign("at level 8");
         // The save began on level 1, so the first-fight tutorial still comes first, then the strength bar's.
         Assert.Equal(TutorialFeatureType.first_tutorial, PlayerService.TutorialService.RunningStep?.TutorialFeatureType);

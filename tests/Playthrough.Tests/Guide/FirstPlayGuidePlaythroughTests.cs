@@ -1,9 +1,9 @@
 using Campaign;
 using MainQuest;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Quest;
@@ -12,23 +12,11 @@ using Tutorial;
 namespace MergeBattle.Playthrough.Tests.Guide;
 
 /// <summary>A new save guided by the tutorials and the first main quests, played by pointer events only.</summary>
-public sealed class FirstPlayGuidePlaythroughTests : IDisposable
+public sealed class FirstPlayGuidePlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-guide-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public FirstPlayGuidePlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public FirstPlayGuidePlaythroughTests() : base("guide") { }
 
     private const string FightHand = "screen_campaign(Clone)/TutorialHand";
     private const string QuestHand = "screen_campaign(Clone)/QuestTutorialHand";
@@ -53,7 +41,7 @@ public sealed class FirstPlayGuidePlaythroughTests : IDisposable
     [Fact]
     public void A_new_save_is_led_from_the_first_fight_through_summon_merge_and_the_strength_bar_and_claims_five_main_quests()
     {
-        using (var game = new CampaignSession(_dir, _clock, seed: 7))
+        using (var game = new CampaignSession(Dir, _clock, seed: 7))
         {
             game.WaitForCampaign("after start-up");
             Assert.True(game.Ui.IsVisible(FightHand), "No hand points at Fight on a new save.");
@@ -105,7 +93,7 @@ public sealed class FirstPlayGuidePlaythroughTests : IDisposable
         }
 
         // A restart keeps the quest line and the finished tutorials.
-        using (var game = new CampaignSession(_dir, _clock, seed: 9))
+        using (var game = new CampaignSession(Dir, _clock, seed: 9))
         {
             game.WaitForCampaign("after the restart");
             Assert.Equal(5, Quest.QuestId);

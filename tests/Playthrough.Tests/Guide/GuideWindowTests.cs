@@ -6,9 +6,9 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using MergeBattle.Playthrough.Tests.Window;
 using Session = MergeBattle.Playthrough.Tests.Campaign.CampaignSession;
-using MergeBattle.Sdk.Testing;
 using Player;
 using Quest;
 using Tutorial;
@@ -16,25 +16,9 @@ using Tutorial;
 namespace MergeBattle.Playthrough.Tests.Guide;
 
 /// <summary>The tutorial guides and the quest module in the real window, upright and on its side.</summary>
-public sealed class GuideWindowTests : IDisposable
+public sealed class GuideWindowTests : GameBootFolder
 {
-    private readonly string _dir = Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR")
-        ?? Path.Combine(Path.GetTempPath(), "mergebattle-guide-window-" + Guid.NewGuid().ToString("N"));
-
-    public GuideWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        if (Environment.GetEnvironmentVariable("MERGEBATTLE_SHOT_DIR") is not null) return;
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public GuideWindowTests() : base("guide-window", keepInShotDir: true) { }
 
     [SkippableTheory]
     [InlineData(540, 960)]
@@ -46,7 +30,7 @@ public sealed class GuideWindowTests : IDisposable
         GameRandom.Seed(7);
         using var platform = new RaylibPlatform(width, height);
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, $"data-{width}"), Services = new FakeSdk().ToServices() });
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, $"data-{width}"));
         Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && PlayerService.TutorialService.IsInAnyTutorial()
             && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30), "The first tutorial did not start.");
         Assert.True(host.RunUntil(() => !Session.LoadingViewShown(), 60 * 20), "The loading view stayed up.");
@@ -73,5 +57,5 @@ public sealed class GuideWindowTests : IDisposable
         Shot(platform, $"guide-merge-{width}x{height}.png");
     }
 
-    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, _dir, name);
+    private void Shot(RaylibPlatform platform, string name) => WindowTestSupport.Shot(platform, Dir, name);
 }

@@ -1,8 +1,8 @@
 using Arena;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Playthrough.Tests.Road;
+using MergeBattle.Playthrough.Tests.Startup;
 using MessagePubSub;
 using Money;
 using MyUI.Service;
@@ -13,23 +13,11 @@ using UnlockFeature;
 namespace MergeBattle.Playthrough.Tests.Guide;
 
 /// <summary>A feature that a main quest opens: the arena, locked with its quest hint until the quest before it is claimed, by pointer.</summary>
-public sealed class QuestUnlockPlaythroughTests : IDisposable
+public sealed class QuestUnlockPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-quest-unlock-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public QuestUnlockPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public QuestUnlockPlaythroughTests() : base("quest-unlock") { }
 
     private static PlayerQuest Quest => PlayerService.MainQuestService.GetCurrentMainQuest();
 
@@ -39,14 +27,14 @@ public sealed class QuestUnlockPlaythroughTests : IDisposable
     public void The_arena_stays_locked_with_its_quest_hint_past_its_level_and_opens_when_the_quest_before_it_is_claimed()
     {
         // Level 16 is past the arena's level; quest 20 wants a sixth board slot, one short.
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(16);
             PlayerService.MoneyService.AddMoney(MoneyType.gold, 100000);
             for (var guard = 0; campaign.GetSlotOpened() < 5 && guard < 10; guard++) campaign.BuySlot();
             PlayerService.MainQuestService.CheatMainQuest(20);
         });
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         game.WaitForCampaign("at level 16 on quest 20");
         Assert.Equal(5, PlayerService.CampaignService.GetSlotOpened());
         Assert.Equal(20, Quest.QuestId);

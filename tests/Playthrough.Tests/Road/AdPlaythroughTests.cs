@@ -1,9 +1,9 @@
 using Ads;
 using Character;
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.UI;
 using MergeBattle.Playthrough.Tests.Campaign;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Player;
 using Singletons;
@@ -11,28 +11,16 @@ using Singletons;
 namespace MergeBattle.Playthrough.Tests.Road;
 
 /// <summary>The ad placements of the campaign, with the desktop game's simulated ad network, on the fake clock.</summary>
-public sealed class AdPlaythroughTests : IDisposable
+public sealed class AdPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-ads-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public AdPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public AdPlaythroughTests() : base("ads") { }
 
     private static AdsService Ads => Singleton.Of<AdsService>();
 
     // A board that wins the early levels quickly, on the level before the one a test looks at.
-    private void PrepareStrongBoardAt(int level) => RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+    private void PrepareStrongBoardAt(int level) => RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
     {
         campaign.OnCheatLevelCampaign(level);
         campaign.ChangeSlotPlayerCharacter(1, new PlayerCharacter(1, 5, 1));
@@ -43,7 +31,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void The_x3_ad_skipped_early_pays_nothing_and_collect_pays_the_gold_once_while_watched_to_its_end_it_pays_three_times()
     {
         PrepareStrongBoardAt(2);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         var network = SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 2");
 
@@ -88,7 +76,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void With_no_ad_to_show_the_x3_button_says_so_and_the_result_stays_for_its_collect()
     {
         PrepareStrongBoardAt(2);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         SimulatedAds.UseOn(game, fill: 0);
         game.WaitForCampaignPastAppOpenAd("at level 2");
 
@@ -111,7 +99,7 @@ public sealed class AdPlaythroughTests : IDisposable
     {
         PrepareStrongBoardAt(3);
         int shown, before;
-        using (var game = new CampaignSession(_dir, _clock, seed: 5))
+        using (var game = new CampaignSession(Dir, _clock, seed: 5))
         {
             var network = SimulatedAds.UseOn(game);
             game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
@@ -169,7 +157,7 @@ public sealed class AdPlaythroughTests : IDisposable
 
         // The capping time outlives a restart: 10 s later, level 7's collect pays at once.
         _clock.Advance(TimeSpan.FromSeconds(10));
-        using var again = new CampaignSession(_dir, _clock, seed: 5);
+        using var again = new CampaignSession(Dir, _clock, seed: 5);
         var networkAgain = SimulatedAds.UseOn(again);
         again.WaitForCampaignPastAppOpenAd("after the restart at level 7");
         again.WaitForInterstitial(networkAgain);
@@ -187,7 +175,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void The_banner_shows_from_level_4_on_and_the_campaign_screen_moves_clear_of_it()
     {
         PrepareStrongBoardAt(3);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
         game.Ui.Frames(120);
@@ -216,7 +204,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void Short_of_gold_the_summon_and_the_slot_are_paid_for_by_watched_ads_once_per_level()
     {
         PrepareStrongBoardAt(3);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         var network = SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 3", newCharacter: 2);
         Assert.Equal("0", CampaignSession.Gold);
@@ -261,13 +249,13 @@ public sealed class AdPlaythroughTests : IDisposable
     [Fact]
     public void From_the_fourth_summon_the_ad_card_offers_a_unit_one_level_higher_for_a_watched_ad()
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(5);
             PlayerService.MoneyService.AddMoney(Money.MoneyType.gold, 1000);
             for (var i = 0; i < 3; i++) Assert.Equal(Base.LogicCode.SUCCESS, campaign.BuySlot().LogicCode);
         });
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         var network = SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 5");
         Assert.Equal("1:1/2 2:1/1 3:- 4:- 5:- 6:-", CampaignSession.Board());
@@ -304,13 +292,13 @@ public sealed class AdPlaythroughTests : IDisposable
     [Fact]
     public void A_lost_level_still_pays_three_times_its_battle_gold_for_the_watched_x3_ad_and_stays()
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(9);
             // A third swordsman: enough to take two of the four enemies down before the board falls.
             campaign.ChangeSlotPlayerCharacter(3, new PlayerCharacter(1, 1, 3));
         });
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         var network = SimulatedAds.UseOn(game);
         game.WaitForCampaignPastAppOpenAd("at level 9");
 
@@ -334,7 +322,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void The_remote_start_level_and_capping_of_interstitials_are_the_ones_in_force()
     {
         PrepareStrongBoardAt(2);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         var network = SimulatedAds.UseOn(game);
         var remote = (MergeBattle.Sdk.Testing.FakeRemoteConfigBackend)MergeBattle.Game.OutsideServices.Current.RemoteConfig;
         remote.Remote["inter_start_level"] = 2;
@@ -364,7 +352,7 @@ public sealed class AdPlaythroughTests : IDisposable
     public void When_ads_fail_to_display_the_x3_changes_nothing_and_the_collect_after_the_failed_interstitial_still_pays()
     {
         PrepareStrongBoardAt(4);
-        using var game = new CampaignSession(_dir, _clock, seed: 5);
+        using var game = new CampaignSession(Dir, _clock, seed: 5);
         var network = SimulatedAds.UseOn(game, displayFails: true);
         game.WaitForCampaign("at level 4");
 

@@ -1,37 +1,25 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
 using MergeBattle.Game;
+using MergeBattle.Playthrough.Tests.Startup;
 using Player;
 
 namespace MergeBattle.Playthrough.Tests.Road;
 
 /// <summary>Sending a unit from the board to the inventory by dragging it onto the inventory target.</summary>
-public sealed class InventoryPlaythroughTests : IDisposable
+public sealed class InventoryPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-inventory-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public InventoryPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public InventoryPlaythroughTests() : base("inventory") { }
 
     [Fact]
     public void A_unit_dragged_onto_the_inventory_target_leaves_the_board_and_waits_in_the_inventory_after_a_restart()
     {
         // The inventory opens at level 3.
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign => campaign.OnCheatLevelCampaign(3));
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign => campaign.OnCheatLevelCampaign(3));
 
-        using (var game = new CampaignSession(_dir, _clock, seed: 5))
+        using (var game = new CampaignSession(Dir, _clock, seed: 5))
         {
             // Level 3 also brings the archer, whose window opens behind the loading view.
             game.Host.RunUntil(() => Initialize.HasEnteredGame && !CampaignSession.LoadingViewShown(), maxFrames: 60 * 30);
@@ -56,7 +44,7 @@ public sealed class InventoryPlaythroughTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromMinutes(1));
-        using (var again = new CampaignSession(_dir, _clock, seed: 5))
+        using (var again = new CampaignSession(Dir, _clock, seed: 5))
         {
             again.WaitForCampaign("after the restart");
             Assert.Contains("1:-", CampaignSession.Board());

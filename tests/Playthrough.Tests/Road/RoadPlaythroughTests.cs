@@ -1,6 +1,6 @@
 using MergeBattle.Engine;
-using MergeBattle.Engine.Platform;
 using MergeBattle.Playthrough.Tests.Campaign;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Service;
 using Character;
 using Player;
@@ -8,23 +8,11 @@ using Player;
 namespace MergeBattle.Playthrough.Tests.Road;
 
 /// <summary>The main road of play on a new save, through the real windows and pointer events.</summary>
-public sealed class RoadPlaythroughTests : IDisposable
+public sealed class RoadPlaythroughTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-road-" + Guid.NewGuid().ToString("N"));
     private readonly ManualClock _clock = new(new DateTime(2026, 1, 1, 9, 0, 0, DateTimeKind.Utc));
 
-    public RoadPlaythroughTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public RoadPlaythroughTests() : base("road") { }
 
     [Fact]
     public void A_new_save_plays_levels_1_to_5_with_summons_a_merge_and_a_slot_and_a_restart_keeps_board_level_and_wallet()
@@ -32,7 +20,7 @@ public sealed class RoadPlaythroughTests : IDisposable
         string board = "";
         var gold = 0;
         var allies = "";
-        using (var game = new CampaignSession(_dir, _clock, seed: 11))
+        using (var game = new CampaignSession(Dir, _clock, seed: 11))
         {
             SimulatedAds.UseOn(game);
             game.WaitForCampaign("after start-up");
@@ -108,7 +96,7 @@ public sealed class RoadPlaythroughTests : IDisposable
         }
 
         _clock.Advance(TimeSpan.FromMinutes(5));
-        using var again = new CampaignSession(_dir, _clock, seed: 11);
+        using var again = new CampaignSession(Dir, _clock, seed: 11);
         SimulatedAds.UseOn(again);
         // The second start is the first to offer the app-open ad.
         again.WaitForCampaign("after the restart");
@@ -131,13 +119,13 @@ public sealed class RoadPlaythroughTests : IDisposable
     [Fact]
     public void A_level_lost_with_a_lone_unit_shows_the_defeat_and_after_collect_the_level_and_the_board_stay()
     {
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(6);
             campaign.ClearSlotPlayerCharacter(1);
         });
 
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         // Level 6 brings the third character.
         game.DismissNewCharacter(3);
         game.WaitForCampaign("on the prepared save");
@@ -167,7 +155,7 @@ public sealed class RoadPlaythroughTests : IDisposable
     public void A_boss_level_counts_down_from_30_and_a_win_shows_the_boss_result_with_50_gems_and_no_battle_gold()
     {
         // Level 9 won on a strong board: the next level is the boss level 10.
-        RoadSteps.PrepareCampaign(_dir, _clock, campaign =>
+        RoadSteps.PrepareCampaign(Dir, _clock, campaign =>
         {
             campaign.OnCheatLevelCampaign(10);
             campaign.ChangeSlotPlayerCharacter(1, new PlayerCharacter(1, 7, 1));
@@ -175,7 +163,7 @@ public sealed class RoadPlaythroughTests : IDisposable
             campaign.ChangeSlotPlayerCharacter(3, new PlayerCharacter(1, 7, 3));
         });
 
-        using var game = new CampaignSession(_dir, _clock, seed: 3);
+        using var game = new CampaignSession(Dir, _clock, seed: 3);
         // Level 10 brings the fourth character.
         game.DismissNewCharacter(4);
         game.WaitForCampaign("on the boss level");

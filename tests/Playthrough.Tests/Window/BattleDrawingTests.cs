@@ -5,36 +5,21 @@ using MergeBattle.Engine;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
 using MergeBattle.Game.Art;
+using MergeBattle.Playthrough.Tests.Startup;
 
 namespace MergeBattle.Playthrough.Tests.Window;
 
 /// <summary>Draws a small battle in the real window and looks for the two sides' colours in the picture.</summary>
-public sealed class BattleDrawingTests : IDisposable
+public sealed class BattleDrawingTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-battle-" + Guid.NewGuid().ToString("N"));
-
-    public BattleDrawingTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public BattleDrawingTests() : base("battle") { }
 
     [SkippableFact]
     public void A_battle_of_a_few_units_shows_blue_allies_on_the_left_and_red_enemies_on_the_right()
     {
-        Skip.If(OperatingSystem.IsLinux()
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-                && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")),
-            "No display (set DISPLAY or run under xvfb-run).");
+        WindowTestSupport.SkipWithoutDisplay();
 
-        var shot = Path.Combine(_dir, "battle.png");
+        var shot = Path.Combine(Dir, "battle.png");
         using (var platform = new RaylibPlatform())
         using (var host = new EngineHost(platform))
         {

@@ -6,30 +6,16 @@ using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.UI;
 using MergeBattle.Game;
-using MergeBattle.Sdk.Testing;
+using MergeBattle.Playthrough.Tests.Startup;
 using MyUI.Runtime.Core.Modals;
 using MyUI.Service;
 
 namespace MergeBattle.Playthrough.Tests.Window;
 
 /// <summary>Taps the real window through the X display: a press and release inside one frame still click.</summary>
-public sealed class InstantTapWindowTests : IDisposable
+public sealed class InstantTapWindowTests : GameBootFolder
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "mergebattle-tap-" + Guid.NewGuid().ToString("N"));
-
-    public InstantTapWindowTests()
-    {
-        Log.ConsoleEnabled = false;
-        Directory.CreateDirectory(_dir);
-    }
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        DataPaths.SetRoot(null);
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public InstantTapWindowTests() : base("tap") { }
 
     [SkippableFact]
     public void A_tap_inside_one_frame_opens_pause_and_a_quick_escape_closes_it_again()
@@ -42,7 +28,7 @@ public sealed class InstantTapWindowTests : IDisposable
         GameRandom.Seed(3);
         using var platform = new RaylibPlatform();
         using var host = new EngineHost(platform);
-        GameEntry.Boot(host, new GameOptions { DataDir = Path.Combine(_dir, "data"), Services = new FakeSdk().ToServices() });
+        WindowTestSupport.BootGame(host, Path.Combine(Dir, "data"));
         Assert.True(platform.HasButtonEventSource, "The window reads its buttons once a frame: no event source on this X display.");
         Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && SceneObject.FindFirst<ScreenCampaign>() is { } s
             && s.pauseBtn.IsActiveAndEnabled && TopModal() is null, 60 * 30), "The campaign did not come up.");

@@ -1,6 +1,11 @@
+using Base;
+using Campaign;
+using Gameplay;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Raylib;
 using MergeBattle.Engine.Rendering;
+using MergeBattle.Game;
+using MergeBattle.Sdk.Testing;
 
 namespace MergeBattle.Playthrough.Tests.Window;
 
@@ -35,18 +40,15 @@ internal static class WindowTestSupport
         MathF.Abs(a.R - b.R) < 0.12f && MathF.Abs(a.G - b.G) < 0.12f && MathF.Abs(a.B - b.B) < 0.12f;
 
     /// <summary>Saves the window's picture as <paramref name="name"/> in <paramref name="dir"/> and asserts it shows a game, not a blank frame (64 colours or more).</summary>
-    public static void Shot(RaylibPlatform platform, string dir, string name)
-    {
-        var path = Path.Combine(dir, name);
-        Assert.True(platform.Renderer.SaveScreenshot(path), $"{name} could not be saved.");
-        var image = PngCodec.Load(path);
-        var colours = new HashSet<uint>();
-        for (var y = 0; y < image.Height; y += 4)
-            for (var x = 0; x < image.Width; x += 4)
-            {
-                var p = image.GetPixel(x, y);
-                colours.Add((uint)(p.R << 16 | p.G << 8 | p.B));
-            }
-        Assert.True(colours.Count >= 64, $"{name} shows only {colours.Count} colours.");
-    }
+    public static void Shot(RaylibPlatform platform, string dir, string name) => Shot(platform, Path.Combine(dir, name));
+
+    /// <summary>Boots the real game on <paramref name="host"/> with its saves in <paramref name="dataDir"/> and the fake outside services.</summary>
+    public static void BootGame(EngineHost host, string dataDir) =>
+        GameEntry.Boot(host, new GameOptions { DataDir = dataDir, Services = new FakeSdk().ToServices() });
+
+    /// <summary>Runs the game until the campaign's board stands with its allies, for at most 30 seconds.</summary>
+    public static void WaitForCampaignBoard(EngineHost host) =>
+        Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
+            "The campaign did not come up.");
+
 }
