@@ -47,14 +47,14 @@ public sealed partial class ScreenArenaInGame : Screen
     /// <inheritdoc />
     protected override void OnStart()
     {
-        this.Sub(MessageId.update_ally_number, m =>
+        this.Sub(MessageId.update_ally_number, (int m) =>
         {
-            _allyNumber = (int)m;
+            _allyNumber = m;
             allyNumberTxt.Value = Count(_allyNumber);
         });
-        this.Sub(MessageId.update_enemy_number, m =>
+        this.Sub(MessageId.update_enemy_number, (int m) =>
         {
-            _enemyNumber = (int)m;
+            _enemyNumber = m;
             enemyNumberTxt.Value = Count(_enemyNumber);
         });
     }

@@ -47,12 +47,12 @@ public abstract partial class DungeonBattleScreen : Screen
         fightBtn.OnClick.AddListener(OnClickFight);
         closeBtn.OnClick.AddListener(OnClickClose);
         pauseBtn.OnClick.AddListener(OnClickPause);
-        this.Sub(MessageId.update_ally_number, m =>
+        this.Sub(MessageId.update_ally_number, (int m) =>
         {
-            _allyNumber = (int)m;
+            _allyNumber = m;
             allyNumberTxt.Value = _allyNumber.ToString(CultureInfo.InvariantCulture);
         });
-        this.Sub(MessageId.update_enemy_number, m => enemyNumberTxt.Value = ((int)m).ToString(CultureInfo.InvariantCulture));
+        this.Sub(MessageId.update_enemy_number, (int m) => enemyNumberTxt.Value = m.ToString(CultureInfo.InvariantCulture));
         pauseBtn.SceneObject.SetActive(false);
     }
 

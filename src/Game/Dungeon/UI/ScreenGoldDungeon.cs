@@ -29,7 +29,7 @@ public sealed partial class ScreenGoldDungeon : DungeonBattleScreen
     protected override void OnAlive()
     {
         base.OnAlive();
-        this.Sub(MessageId.campaign_gold_drop_change, m => OnGoldDropChange((BigNumber)m));
+        this.Sub(MessageId.campaign_gold_drop_change, (BigNumber m) => OnGoldDropChange(m));
         this.Sub(MessageId.dungeon_gold_finish_game, _ =>
         {
             timeBossGoldGame.SceneObject.SetActive(false);
