@@ -54,7 +54,7 @@ public static class PlayerService
 
     public static AuthService AuthService => s_authService ??= Construct(static () => new AuthService());
     public static MoneyService MoneyService => s_moneyService ??= Construct(static () => new MoneyService());
-    public static CampaignService CampaignService => s_campaignService ??= Construct(static () => new CampaignService());
+    public static CampaignService CampaignService => s_campaignService ?? BuildCampaignService();
     public static EffectService EffectService => s_effectService ??= Construct(static () => new EffectService());
     public static DungeonService DungeonService => s_dungeonService ??= Construct(static () => new DungeonService());
     public static MainQuestService MainQuestService => s_mainQuestService ??= Construct(static () => new MainQuestService());
@@ -102,6 +102,15 @@ public static class PlayerService
         s_inAppReviewService = null;
         s_inConstruction.Clear();
         IsCheating = false;
+    }
+
+    // What the last run left owed is delivered once the service can be asked for: paying it
+    // announces the wallet, whose listeners (red dots, unlock gates) read the campaign back.
+    private static CampaignService BuildCampaignService()
+    {
+        var campaign = s_campaignService = Construct(static () => new CampaignService());
+        campaign.DeliverOwedAtStart();
+        return campaign;
     }
 
     // A constructor that reaches its own getter would otherwise recurse or build a second

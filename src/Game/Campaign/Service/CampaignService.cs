@@ -38,6 +38,11 @@ public sealed partial class CampaignService : PlayerServiceBase
         _campaignConfigData = LoadResourceService.LoadCsv<CampaignConfigData>()
             ?? throw new InvalidOperationException($"The configuration asset {typeof(CampaignConfigData).FullName} is missing.");
         CreateOrLoadPlayerCollection();
+    }
+
+    /// <summary>Delivers what the last run left owed, the summoned unit and then the won reward; the player services call it once the service is built.</summary>
+    public void DeliverOwedAtStart()
+    {
         DeliverPendingSummon();
         DeliverPendingReward();
     }
