@@ -1,3 +1,4 @@
+using MessagePubSub;
 using Campaign;
 using Money;
 using MyUI.Service;
@@ -61,6 +62,21 @@ public sealed class OwedRewardTests : CampaignScreenFixture
 
         Assert.Equal("100", Wallet(MoneyType.gem));
         Assert.Equal("0", Wallet(MoneyType.gold));
+    }
+
+    [Fact]
+    public void A_reward_owed_at_start_is_paid_once_the_campaign_can_be_read_by_the_wallets_listeners()
+    {
+        PlayerService.CampaignService.OnWinBattle(Gold(500), isBoss: true);
+        base.Relaunch();
+        var levelsSeen = new List<int>();
+        // The red dots and unlock gates read the campaign back when the wallet changes.
+        ((object?)null).Sub(MessageId.money_change, _ => levelsSeen.Add(PlayerService.CampaignService.Level));
+
+        _ = PlayerService.CampaignService;
+
+        Assert.Equal("50", Wallet(MoneyType.gem));
+        Assert.Equal([2], levelsSeen);
     }
 
     [Fact]
