@@ -10,6 +10,10 @@ public sealed class SceneObject
 {
     private static int _nextId;
     private readonly List<Component> _components = new();
+    // Bumped whenever the component list changes; cached facts about the list compare against it.
+    private int _componentsVersion;
+    private int _triggerHandlerVersion = -1;
+    private bool _hasTriggerHandler;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
@@ -177,6 +181,7 @@ public sealed class SceneObject
         }
         component.IsDestroyed = true;
         obj._components.Remove(component);
+        obj._componentsVersion++;
         EngineHost.Current?.BehavioursChanged();
     }
 
@@ -215,7 +220,22 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         _components.Add(c);
+        _componentsVersion++;
         c.Attached();
+    }
+
+    /// <summary>Whether a component of this object hears trigger contacts (looked up again only after the components change).</summary>
+    internal bool HasTriggerHandler
+    {
+        get
+        {
+            if (_triggerHandlerVersion == _componentsVersion) return _hasTriggerHandler;
+            _hasTriggerHandler = false;
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i] is Physics.ITriggerHandler) { _hasTriggerHandler = true; break; }
+            _triggerHandlerVersion = _componentsVersion;
+            return _hasTriggerHandler;
+        }
     }
 
     internal void MoveToScene(Scene? scene)

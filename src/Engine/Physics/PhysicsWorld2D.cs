@@ -207,13 +207,7 @@ public sealed class PhysicsWorld2D
         if (heard) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Enter });
     }
 
-    private static bool HasHandler(SceneObject obj)
-    {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is ITriggerHandler) return true;
-        return false;
-    }
+    private static bool HasHandler(SceneObject obj) => obj.HasTriggerHandler;
 
     private void CollectEnded()
     {

@@ -70,6 +70,26 @@ public class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_added_to_a_lasting_contact_hears_it_from_the_next_step_and_a_removed_one_no_more()
+    {
+        var blast = Circle("blast", 0, trigger: true, record: false);
+        Circle("unit", 1.5f, record: false);
+        Step();
+        Step();
+        Assert.Empty(_log);
+
+        var recorder = blast.SceneObject.AddComponent<Recorder>();
+        recorder.Log = _log;
+        Step();
+        Assert.Equal(new[] { "blast stay unit" }, _log);
+
+        _log.Clear();
+        SceneObject.Destroy(recorder);
+        Step();
+        Assert.Empty(_log);
+    }
+
+    [Fact]
     public void Two_solid_colliders_never_report_and_touching_edges_do_not_overlap()
     {
         Circle("a", 0);
