@@ -51,6 +51,19 @@ public sealed class EffectData
     /// <summary>A copy with the same value.</summary>
     public EffectData Copy() => new(this, effectValue);
 
+    /// <summary>Takes every field of <paramref name="effect"/> (a record refilled in place, never shared).</summary>
+    public void CopyFrom(EffectData effect)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        effectType = effect.effectType;
+        effectTarget = effect.effectTarget;
+        effectCalculation = effect.effectCalculation;
+        effectDuration = effect.effectDuration;
+        effectInterval = effect.effectInterval;
+        effectTargetId = effect.effectTargetId;
+        effectValue = effect.effectValue;
+    }
+
     /// <summary>Replaces the value.</summary>
     public void ChangeEffectValue(float newEffectValue) => effectValue = newEffectValue;
 
