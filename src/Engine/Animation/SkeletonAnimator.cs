@@ -14,8 +14,10 @@ public sealed class SkeletonAnimator : Behaviour
     // Track time sums float frame times; a moment this close counts as reached.
     internal const float TimeTolerance = 1e-5f;
     private TrackEntry?[] _tracks = new TrackEntry?[4];
-    // Replaced entries wait one advance (callers may still be inside their events), then serve again.
+    // Entries replaced while this animator raises events wait for the next advance (a caller may
+    // still be inside one of their events); those replaced at any other time serve again at once.
     private readonly List<TrackEntry> _retired = new();
+    private int _advancing;
     private readonly Stack<TrackEntry> _free = new();
     private SkeletonData? _data;
     private string? _skin;
@@ -157,11 +159,19 @@ public sealed class SkeletonAnimator : Behaviour
         _retired.Clear();
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
-        for (var track = 0; track < _tracks.Length && IsAlive; track++)
+        _advancing++;
+        try
         {
-            var entry = _tracks[track];
-            if (entry is null) continue;
-            AdvanceTrack(track, entry, dt * TimeScale);
+            for (var track = 0; track < _tracks.Length && IsAlive; track++)
+            {
+                var entry = _tracks[track];
+                if (entry is null) continue;
+                AdvanceTrack(track, entry, dt * TimeScale);
+            }
+        }
+        finally
+        {
+            _advancing--;
         }
     }
 
@@ -260,7 +270,11 @@ public sealed class SkeletonAnimator : Behaviour
 
     private bool Alive(int track, TrackEntry e) => IsAlive && !e.IsReplaced && _tracks[track] == e;
 
-    internal void Recycle(TrackEntry entry) => _retired.Add(entry);
+    internal void Recycle(TrackEntry entry)
+    {
+        if (_advancing > 0) _retired.Add(entry);
+        else _free.Push(entry);
+    }
 
     private TrackEntry NewEntry(int track, AnimationClipData clip, bool loop, bool isEmpty)
     {
