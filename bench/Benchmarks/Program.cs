@@ -14,8 +14,15 @@ public static class Program
         // "battle-table [sizes...]": the whole-battle figures without BenchmarkDotNet's repetitions.
         if (args.Length > 0 && args[0] == "battle-table")
         {
-            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
-            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [10, 25, 50, 100, 200, 400]);
+            var look = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS");
+            IEnumerable<int> sizes = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToArray() : [10, 25, 50, 100, 200, 400];
+            if (look == "stacks")
+            {
+                AllocationStacks.Print(() => WholeBattleBenchmarks.PrintTable(sizes));
+                return;
+            }
+            using var sampler = look is null ? null : new AllocationSampler();
+            WholeBattleBenchmarks.PrintTable(sizes);
             sampler?.Print();
             return;
         }

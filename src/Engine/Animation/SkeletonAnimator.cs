@@ -14,10 +14,10 @@ public sealed class SkeletonAnimator : Behaviour
     // Track time sums float frame times; a moment this close counts as reached.
     internal const float TimeTolerance = 1e-5f;
     private TrackEntry?[] _tracks = new TrackEntry?[4];
-    // Entries replaced while this animator raises events wait for the next advance (a caller may
-    // still be inside one of their events); those replaced at any other time serve again at once.
+    // The entry whose events are being raised: replaced meanwhile, it waits for the next advance
+    // (its callers are still inside its events); any other replaced entry serves again at once.
     private readonly List<TrackEntry> _retired = new();
-    private int _advancing;
+    private TrackEntry? _raising;
     private readonly Stack<TrackEntry> _free = new();
     private SkeletonData? _data;
     private string? _skin;
@@ -159,19 +159,11 @@ public sealed class SkeletonAnimator : Behaviour
         _retired.Clear();
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
-        _advancing++;
-        try
+        for (var track = 0; track < _tracks.Length && IsAlive; track++)
         {
-            for (var track = 0; track < _tracks.Length && IsAlive; track++)
-            {
-                var entry = _tracks[track];
-                if (entry is null) continue;
-                AdvanceTrack(track, entry, dt * TimeScale);
-            }
-        }
-        finally
-        {
-            _advancing--;
+            var entry = _tracks[track];
+            if (entry is null) continue;
+            AdvanceTrack(track, entry, dt * TimeScale);
         }
     }
 
@@ -186,7 +178,13 @@ public sealed class SkeletonAnimator : Behaviour
             var switchAt = next is not null && t1 + TimeTolerance >= next.Delay ? Math.Max(next.Delay, t0) : float.NaN;
             var end = float.IsNaN(switchAt) ? t1 : switchAt;
             entry.TrackTime = end;
-            if (!entry.IsEmpty) Play(track, entry, t0, end);
+            if (!entry.IsEmpty)
+            {
+                var outer = _raising;
+                _raising = entry;
+                try { Play(track, entry, t0, end); }
+                finally { _raising = outer; }
+            }
             if (_tracks[track] != entry || !IsAlive) return;
 
             if (float.IsNaN(switchAt))
@@ -272,7 +270,7 @@ public sealed class SkeletonAnimator : Behaviour
 
     internal void Recycle(TrackEntry entry)
     {
-        if (_advancing > 0) _retired.Add(entry);
+        if (entry == _raising) _retired.Add(entry);
         else _free.Push(entry);
     }
 
