@@ -38,13 +38,7 @@ public sealed class EffectData
     /// <summary>A copy of <paramref name="effect"/> with another value.</summary>
     public EffectData(EffectData effect, float effectValue)
     {
-        ArgumentNullException.ThrowIfNull(effect);
-        effectType = effect.effectType;
-        effectTarget = effect.effectTarget;
-        effectCalculation = effect.effectCalculation;
-        effectDuration = effect.effectDuration;
-        effectInterval = effect.effectInterval;
-        effectTargetId = effect.effectTargetId;
+        CopyFrom(effect);
         this.effectValue = effectValue;
     }
 
