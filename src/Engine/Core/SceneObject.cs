@@ -182,6 +182,7 @@ public sealed class SceneObject
         component.IsDestroyed = true;
         obj._components.Remove(component);
         obj._componentsVersion++;
+        component.Detached();
         EngineHost.Current?.BehavioursChanged();
     }
 
@@ -403,6 +404,7 @@ public sealed class SceneObject
         {
             if (c is Behaviour b && b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
             c.IsDestroyed = true;
+            c.Detached();
         }
         try { Destroyed?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"Destroyed handler of '{Name}'"); }
