@@ -64,7 +64,7 @@ public class WholeBattleBenchmarks
     /// thread's CPU time (the one the smoothness targets read: it leaves out the time other
     /// processes of a shared machine hold the core).
     /// </summary>
-    public static void PrintTable(IReadOnlyList<int> sizes, int measured = 5)
+    public static void PrintTable(IReadOnlyList<int> sizes, int measured = 7)
     {
         var warmUps = new Dictionary<int, int>();
         foreach (var n in sizes)
