@@ -20,8 +20,8 @@ public static class BattleStepStats
     /// </summary>
     public const int WarmUpBattles = 3;
 
-    /// <summary>Most warm-up battles of one size played while waiting for a battle during which nothing was compiled.</summary>
-    public const int MaxWarmUpBattles = 25;
+    /// <summary>Most warm-up battles of one size played while waiting for the runtime to settle.</summary>
+    public const int MaxWarmUpBattles = 300;
 
     /// <summary>Figures of one army size: times in ms, wall clock and the stepping thread's CPU time.</summary>
     public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver,

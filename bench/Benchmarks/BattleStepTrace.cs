@@ -18,6 +18,12 @@ public static class BattleStepTrace
         var b = new WholeBattleBenchmarks { N = n };
         var samples = new StepSample[WholeBattleBenchmarks.MaxSteps];
         var kept = new List<StepSample[]>();
+        // A negative count warms up as the table does.
+        if (warmUp < 0)
+        {
+            Console.WriteLine($"warm-up: {WholeBattleBenchmarks.WarmUp(n)} battles");
+            warmUp = 0;
+        }
         for (var round = 0; round < warmUp + measured; round++)
         {
             b.Setup();

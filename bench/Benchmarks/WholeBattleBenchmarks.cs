@@ -69,14 +69,7 @@ public class WholeBattleBenchmarks
         var warmUps = new Dictionary<int, int>();
         foreach (var n in sizes)
         {
-            var warmUp = 0;
-            while (warmUp < BattleStepStats.MaxWarmUpBattles)
-            {
-                PlayOne(n);
-                warmUp++;
-                if (warmUp >= BattleStepStats.WarmUpBattles && BattleStepStats.LastBattleCompiled(n) == 0) break;
-            }
-            warmUps[n] = warmUp;
+            warmUps[n] = WarmUp(n);
             BattleStepStats.Clear(n);
         }
         for (var round = 0; round < measured; round++)
@@ -96,6 +89,28 @@ public class WholeBattleBenchmarks
             Console.WriteLine($"200 -> 400 a side, cpu least of battles: **mean step {z.LeastMean / a.LeastMean:0.00}x**, p50 step {z.LeastP50 / a.LeastP50:0.00}x, battle {z.LeastMean * z.Steps / (a.LeastMean * a.Steps):0.00}x; " +
                 $"cpu: mean step {z.CpuMean / a.CpuMean:0.00}x, p50 step {z.CpuP50 / a.CpuP50:0.00}x, " +
                 $"battle {z.CpuMean * z.Steps / (a.CpuMean * a.Steps):0.00}x; wall: mean step {z.Mean / a.Mean:0.00}x, battle {z.Mean * z.Steps / (a.Mean * a.Steps):0.00}x");
+    }
+
+    /// <summary>
+    /// Plays battles of one size until the runtime has settled: at least three seconds of battles
+    /// and <see cref="BattleStepStats.WarmUpBattles"/> of them, the last three compiling nothing
+    /// (the runtime promotes hot code in the background, in waves, a while after it stops meeting
+    /// new code).
+    /// Returns the battles played.
+    /// </summary>
+    public static int WarmUp(int n)
+    {
+        var clock = Stopwatch.StartNew();
+        var played = 0;
+        var quiet = 0;
+        while (played < BattleStepStats.MaxWarmUpBattles)
+        {
+            PlayOne(n);
+            played++;
+            quiet = BattleStepStats.LastBattleCompiled(n) == 0 ? quiet + 1 : 0;
+            if (played >= BattleStepStats.WarmUpBattles && quiet >= 3 && clock.Elapsed.TotalSeconds >= 3) break;
+        }
+        return played;
     }
 
     private static void PlayOne(int n)
