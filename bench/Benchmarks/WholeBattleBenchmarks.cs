@@ -42,10 +42,13 @@ public class WholeBattleBenchmarks
     public void Setup()
     {
         (_host, _scene, _) = BenchBattlefield.Create(N, decideWhenSideEmpty: true);
-        _scene.StartGame();
+        // The set-up's garbage is collected before the battle's own set-up frame: a compacting
+        // collection moves every object, and the first step after it would pay for reading the
+        // whole battlefield back from memory, which no player's battle does.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        _scene.StartGame();
     }
 
     /// <summary>Releases the host and the services.</summary>
