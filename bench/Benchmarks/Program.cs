@@ -14,9 +14,22 @@ public static class Program
         // "battle-table [sizes...]": the whole-battle figures without BenchmarkDotNet's repetitions.
         if (args.Length > 0 && args[0] == "battle-table")
         {
-            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
-            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [10, 25, 50, 100, 200, 400]);
+            var look = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS");
+            IReadOnlyList<int> sizes = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToList() : [10, 25, 50, 100, 200, 400];
+            if (look == "stacks")
+            {
+                AllocationStacks.Print(() => WholeBattleBenchmarks.PrintTable(sizes));
+                return;
+            }
+            using var sampler = look is null ? null : new AllocationSampler();
+            WholeBattleBenchmarks.PrintTable(sizes);
             sampler?.Print();
+            return;
+        }
+        // "battle-trace N [warm-up battles] [measured battles]": the slowest steps of each battle and what happened in them.
+        if (args.Length > 1 && args[0] == "battle-trace")
+        {
+            BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : 10, args.Length > 3 ? int.Parse(args[3]) : 3);
             return;
         }
         // "art-report": every texture the game's art is packed into, and the managed heap after drawing it.
@@ -25,7 +38,7 @@ public static class Program
             ArtReport.Print();
             return;
         }
-        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends.
+        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends, after a long warm-up.
         if (args.Length > 0 && args[0] == "steady-bytes")
         {
             BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);
