@@ -82,11 +82,7 @@ public sealed class SaveCommitTests : IDisposable
     [Fact]
     public void A_complete_journal_found_at_start_is_replayed_and_dropped()
     {
-        Script(Open(), 0, 0);
-        var fs = new CrashingFileSystem();
-        // Journal written (temp, flush, rename, folder flush), then killed before the first file is replaced.
-        fs.CrashAt = 5;
-        Assert.Throws<SimulatedCrash>(() => Open(fs).Commit(Pair(40, 7)));
+        CrashRightAfterTheJournal();
         Assert.True(File.Exists(Path.Combine(_folder.Path, FileSaveStore.JournalFileName)));
 
         Assert.Equal((40, 7), ReadBack());
@@ -97,15 +93,22 @@ public sealed class SaveCommitTests : IDisposable
     [Fact]
     public void A_journal_of_the_first_form_left_by_an_earlier_version_is_still_replayed()
     {
-        Script(Open(), 0, 0);
-        var fs = new CrashingFileSystem();
-        fs.CrashAt = 5;
-        Assert.Throws<SimulatedCrash>(() => Open(fs).Commit(Pair(40, 7)));
+        CrashRightAfterTheJournal();
         var path = Path.Combine(_folder.Path, FileSaveStore.JournalFileName);
         File.WriteAllBytes(path, AsFirstForm(File.ReadAllBytes(path)));
 
         Assert.Equal((40, 7), ReadBack());
         Assert.False(File.Exists(path));
+    }
+
+    // Commits (40, 7) over the scripted state and is killed once its journal is written (temp,
+    // flush, rename, folder flush), before the first file is replaced.
+    private void CrashRightAfterTheJournal()
+    {
+        Script(Open(), 0, 0);
+        var fs = new CrashingFileSystem();
+        fs.CrashAt = 5;
+        Assert.Throws<SimulatedCrash>(() => Open(fs).Commit(Pair(40, 7)));
     }
 
     // The same commit under the first header, closed by a SHA-256 digest instead of a CRC-32.
