@@ -20,18 +20,23 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
     private readonly Queue<Batch> _queue = new();
     // The newest queued bytes of each key not yet on the disk (Deleted for a queued delete), with the batch that wrote them.
     private readonly Dictionary<string, (byte[] Bytes, long Batch)> _pending = new(StringComparer.Ordinal);
-    private Thread? _writer;
     private long _nextBatch;
     private bool _busy;
     private bool _stopping;
     private bool _failing;
 
-    /// <summary>Wraps a file store; a journal the last run left is finished here, before the first frame.</summary>
+    /// <summary>
+    /// Wraps a file store; a journal the last run left is finished here, before the first frame.
+    /// The first store of a process also starts compiling the save code off the main thread (<see cref="SaveWarmUp"/>).
+    /// </summary>
     public BackgroundSaveStore(FileSaveStore files)
     {
         _files = files ?? throw new ArgumentNullException(nameof(files));
         _events = SynchronizationContext.Current;
         _files.EnsureRecovered();
+        SaveWarmUp.Start(_files.Folder);
+        // Started here, not at the first save: starting a thread takes a frame's worth of a millisecond.
+        new Thread(Run) { IsBackground = true, Name = "Save writer" }.Start();
     }
 
     /// <summary>The store that does the file work.</summary>
@@ -143,11 +148,6 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
             batch.Id = ++_nextBatch;
             foreach (var (key, bytes) in batch.Entries) _pending[key] = (bytes, batch.Id);
             _queue.Enqueue(batch);
-            if (_writer is null)
-            {
-                _writer = new Thread(Run) { IsBackground = true, Name = "Save writer" };
-                _writer.Start();
-            }
             Monitor.PulseAll(_gate);
         }
     }

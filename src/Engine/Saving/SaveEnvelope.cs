@@ -59,9 +59,10 @@ internal static class SaveEnvelope
 
     /// <summary>
     /// Reads an envelope. The type name is resolved only among registered types (and
-    /// <paramref name="wanted"/> itself, which the calling code chose).
+    /// <paramref name="wanted"/> itself, which the calling code chose). <paramref name="quiet"/>
+    /// logs nothing (a read made only to compile the reading code).
     /// </summary>
-    public static SaveReadResult Read(ReadOnlyMemory<byte> bytes, Type? wanted)
+    public static SaveReadResult Read(ReadOnlyMemory<byte> bytes, Type? wanted, bool quiet = false)
     {
         try
         {
@@ -102,7 +103,7 @@ internal static class SaveEnvelope
             else if (SaveTypes.TryResolve(name, out var registered)) type = registered;
             if (type is null) return Unreadable(name, $"type '{name}' is not a saved type");
             if (wanted is not null && !wanted.IsAssignableFrom(type)) return new SaveReadResult(SaveReadStatus.OtherType, null, name, null);
-            if (version > SaveTypes.VersionOf(type))
+            if (version > SaveTypes.VersionOf(type) && !quiet)
                 Log.Warning($"Save of '{name}' has schema version {version}, newer than this build's {SaveTypes.VersionOf(type)}; unknown members are dropped.");
             var value = JsonSerializer.Deserialize(span[valueStart..valueEnd], type, SaveJson.Options);
             if (value is null) return Unreadable(name, "the value is null");

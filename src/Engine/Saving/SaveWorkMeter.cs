@@ -1,0 +1,115 @@
+using System.Diagnostics;
+
+namespace MergeBattle.Engine.Saving;
+
+/// <summary>
+/// Measures the time the main thread spends in saving, frame by frame: every call into the save
+/// store (serialising, queueing, reading back, any wait on the writer) runs inside
+/// <see cref="Measure"/>, and the host closes each frame with <see cref="EndFrame"/>, which keeps
+/// the worst frame. Work done between two frames counts towards the frame that ends next. Only
+/// the thread that made the meter (the host's) is measured; scopes nest, the outermost counts.
+/// Stopwatch timestamps only: measuring allocates nothing.
+/// </summary>
+public sealed class SaveWorkMeter
+{
+    private readonly int _thread = Environment.CurrentManagedThreadId;
+    private long _started;
+    private int _depth;
+    private long _frameTicks;
+    private long _worstTicks;
+    private long _totalTicks;
+    private long _outsideTicks;
+
+    /// <summary>Frames closed so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Frames that did some save work.</summary>
+    public long FramesWithSaveWork { get; private set; }
+
+    /// <summary>The save work of the worst frame so far, in milliseconds.</summary>
+    public double WorstFrameMilliseconds => ToMilliseconds(_worstTicks);
+
+    /// <summary>The number (counted from 1) of the worst frame, 0 before any frame did save work.</summary>
+    public long WorstFrame { get; private set; }
+
+    /// <summary>The save work of the last closed frame, in milliseconds.</summary>
+    public double LastFrameMilliseconds { get; private set; }
+
+    /// <summary>The save work of every closed frame together, in milliseconds.</summary>
+    public double TotalMilliseconds => ToMilliseconds(_totalTicks);
+
+    /// <summary>Save work measured with <see cref="MeasureOutsideFrames"/> (the drain at shut-down), in milliseconds.</summary>
+    public double OutsideFramesMilliseconds => ToMilliseconds(_outsideTicks);
+
+    /// <summary>The save work of the frame running now, in milliseconds.</summary>
+    public double CurrentFrameMilliseconds => ToMilliseconds(_frameTicks);
+
+    /// <summary>Starts measuring save work of this frame; dispose the scope when it ends.</summary>
+    public Scope Measure() => Begin(outside: false);
+
+    /// <summary>Starts measuring save work that belongs to no frame (shut-down).</summary>
+    public Scope MeasureOutsideFrames() => Begin(outside: true);
+
+    /// <summary>Closes the frame: its save work is compared with the worst and the next frame starts at zero.</summary>
+    public void EndFrame()
+    {
+        Frames++;
+        if (_frameTicks > 0) FramesWithSaveWork++;
+        if (_frameTicks > _worstTicks)
+        {
+            _worstTicks = _frameTicks;
+            WorstFrame = Frames;
+        }
+        _totalTicks += _frameTicks;
+        LastFrameMilliseconds = ToMilliseconds(_frameTicks);
+        _frameTicks = 0;
+    }
+
+    /// <summary>Forgets every figure (a benchmark starts measuring after its warm-up).</summary>
+    public void Reset()
+    {
+        Frames = 0;
+        FramesWithSaveWork = 0;
+        WorstFrame = 0;
+        LastFrameMilliseconds = 0;
+        _frameTicks = _worstTicks = _totalTicks = _outsideTicks = 0;
+    }
+
+    /// <summary>The line the host logs at exit.</summary>
+    public string Summary() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"worst frame save work: {WorstFrameMilliseconds:0.000} ms over {Frames} frames (frame {WorstFrame}; {FramesWithSaveWork} frames saved, {TotalMilliseconds:0.0} ms in all; {OutsideFramesMilliseconds:0.0} ms outside frames)");
+
+    private Scope Begin(bool outside)
+    {
+        if (Environment.CurrentManagedThreadId != _thread) return default;
+        if (_depth++ == 0) _started = Stopwatch.GetTimestamp();
+        return new Scope(this, outside);
+    }
+
+    private void End(bool outside)
+    {
+        if (--_depth > 0) return;
+        var spent = Stopwatch.GetTimestamp() - _started;
+        if (outside) _outsideTicks += spent;
+        else _frameTicks += spent;
+    }
+
+    private static double ToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>One measured stretch of save work; disposing it ends it.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly SaveWorkMeter? _meter;
+        private readonly bool _outside;
+
+        internal Scope(SaveWorkMeter meter, bool outside)
+        {
+            _meter = meter;
+            _outside = outside;
+        }
+
+        /// <inheritdoc />
+        public void Dispose() => _meter?.End(_outside);
+    }
+}
