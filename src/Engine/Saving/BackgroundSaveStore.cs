@@ -24,6 +24,7 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
     private bool _busy;
     private bool _stopping;
     private bool _failing;
+    private Action<string, byte[]>? _restoreLater;
 
     /// <summary>
     /// Wraps a file store; a journal the last run left is finished here, before the first frame.
@@ -131,9 +132,12 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
         byte[]? bytes = null;
         lock (_gate)
             if (_pending.TryGetValue(key, out var p)) bytes = p.Bytes;
-        if (bytes is null) return _files.LoadAs(key, wanted);
+        // A main file lost in a crash is written back from its backup by the writer, like any commit.
+        if (bytes is null) return _files.LoadAs(key, wanted, _restoreLater ??= RestoreLater);
         return ReferenceEquals(bytes, Deleted) ? null : FileSaveStore.FromBytes(key, bytes, wanted);
     }
+
+    private void RestoreLater(string key, byte[] bytes) => Enqueue(new Batch([new KeyValuePair<string, byte[]>(key, bytes)], null));
 
     private void Enqueue(Batch batch)
     {
