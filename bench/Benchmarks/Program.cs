@@ -43,6 +43,12 @@ public static class Program
             CampaignDrawBenchmarks.Report();
             return;
         }
+        // "save-frames": the main thread's save work per frame over a save-heavy session, plain and slow disk.
+        if (args.Length > 0 && args[0] == "save-frames")
+        {
+            SaveFrameReport.Print();
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace MergeBattle.Engine.Saving;
@@ -38,23 +39,32 @@ internal static class SaveEnvelope
         }
     }
 
+    // Each thread that saves (the main one, the warm-up) reuses one buffer and one writer: a save
+    // then allocates little beyond its own bytes.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    private const int KeptBufferBytes = 1 << 20;
+
     /// <summary>The envelope bytes of a registered record. Throws before anything is written when the value cannot be saved.</summary>
     public static byte[] Write(object value)
     {
         var type = value.GetType();
         if (!SaveTypes.IsRegistered(type))
             throw new InvalidOperationException($"'{SaveTypes.NameOf(type)}' is not a registered saved type; call SaveTypes.Register<{type.Name}>() at start-up.");
-        var buffer = new MemoryStream(1024);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = SaveJson.Options.Encoder }))
-        {
-            writer.WriteStartObject();
-            writer.WriteString(TypeField, SaveTypes.NameOf(type));
-            writer.WriteNumber(VersionField, SaveTypes.VersionOf(type));
-            writer.WritePropertyName(ValueField);
-            JsonSerializer.Serialize(writer, value, type, SaveJson.Options);
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = SaveJson.Options.Encoder });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteString(TypeField, SaveTypes.NameOf(type));
+        writer.WriteNumber(VersionField, SaveTypes.VersionOf(type));
+        writer.WritePropertyName(ValueField);
+        JsonSerializer.Serialize(writer, value, type, SaveJson.Options);
+        writer.WriteEndObject();
+        writer.Flush();
+        var bytes = buffer.WrittenSpan.ToArray();
+        if (buffer.Capacity > KeptBufferBytes) t_buffer = null;
+        return bytes;
     }
 
     /// <summary>

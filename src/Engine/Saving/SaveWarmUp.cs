@@ -92,27 +92,56 @@ internal static class SaveWarmUp
         {
             var args = map.GetType().IsGenericType ? map.GetType().GetGenericArguments() : [];
             if (map.Count == 0 && args.Length == 2 && Sample(args[0], depth) is { } key) map.Add(key, Sample(args[1], depth));
+            else FillFirst(map.Values, depth);
         }
         else if (current is System.Collections.IList list)
         {
             var args = list.GetType().IsGenericType ? list.GetType().GetGenericArguments() : [];
             if (list.Count == 0 && !list.IsFixedSize && args.Length == 1 && Sample(args[0], depth) is { } item) list.Add(item);
+            else FillFirst(list, depth);
         }
-        else if (current is null && type.IsClass && type != typeof(string)) set(Sample(type, depth));
-        else if (current is not null && type.IsClass && type != typeof(string)) Fill(current, depth + 1);
+        else if (type == typeof(string) || type.IsPrimitive || type.IsEnum) return;
+        else if (current is null || (type.IsValueType && current.Equals(Activator.CreateInstance(type)))) set(Sample(type, depth));
+        else if (type.IsClass) Fill(current, depth + 1);
     }
 
+    private static void FillFirst(System.Collections.IEnumerable items, int depth)
+    {
+        foreach (var item in items)
+        {
+            if (item is not null && item.GetType().IsClass && item is not string) Fill(item, depth + 1);
+            return;
+        }
+    }
+
+    // A value with something in it: numbers are 1, texts "a", an enum its first value; a type without
+    // an empty constructor is made through its shortest constructor of such values.
     private static object? Sample(Type type, int depth)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(string)) return "a";
+        if (type == typeof(bool)) return true;
         if (type.IsEnum) return Enum.GetValues(type).Length > 0 ? Enum.GetValues(type).GetValue(0) : Activator.CreateInstance(type);
-        if (type.IsValueType) return Activator.CreateInstance(type);
-        if (type.IsAbstract || type.IsInterface || typeof(System.Collections.IEnumerable).IsAssignableFrom(type) || depth > 3) return null;
-        var sample = type.GetConstructor(Type.EmptyTypes) is null
-            ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type)
+        if (type.IsPrimitive || type == typeof(decimal)) return Convert.ChangeType(1, type, System.Globalization.CultureInfo.InvariantCulture);
+        if (type.IsAbstract || type.IsInterface || typeof(System.Collections.IEnumerable).IsAssignableFrom(type) || depth > 3)
+            return type.IsValueType ? Activator.CreateInstance(type) : null;
+        object? sample = null;
+        if (type.GetConstructor(Type.EmptyTypes) is null || type.IsValueType)
+        {
+            var simple = type.GetConstructors()
+                .Where(c => c.GetParameters().Length > 0 && c.GetParameters().All(p => p.ParameterType.IsPrimitive || p.ParameterType.IsEnum || p.ParameterType == typeof(string)))
+                .OrderBy(c => c.GetParameters().Length)
+                .FirstOrDefault();
+            if (simple is not null)
+            {
+                try { sample = simple.Invoke([.. simple.GetParameters().Select(p => Sample(p.ParameterType, depth + 1))]); }
+                catch (System.Reflection.TargetInvocationException) { }
+            }
+        }
+        sample ??= type.IsValueType ? Activator.CreateInstance(type)!
+            : type.GetConstructor(Type.EmptyTypes) is null ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type)
             : Activator.CreateInstance(type)!;
-        Fill(sample, depth + 1);
+        if (!type.IsValueType) Fill(sample, depth + 1);
         return sample;
     }
 

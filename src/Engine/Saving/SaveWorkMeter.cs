@@ -8,6 +8,8 @@ namespace MergeBattle.Engine.Saving;
 /// <see cref="Measure"/>, and the host closes each frame with <see cref="EndFrame"/>, which keeps
 /// the worst frame. Work done between two frames counts towards the frame that ends next. Only
 /// the thread that made the meter (the host's) is measured; scopes nest, the outermost counts.
+/// A garbage collection that stops the thread inside save work is counted in it, and its pause is
+/// also kept apart (the frame's allocations as a whole bring it on, not the save alone).
 /// Stopwatch timestamps only: measuring allocates nothing.
 /// </summary>
 public sealed class SaveWorkMeter
@@ -19,6 +21,10 @@ public sealed class SaveWorkMeter
     private long _worstTicks;
     private long _totalTicks;
     private long _outsideTicks;
+    private TimeSpan _pausedBefore;
+    private TimeSpan _framePaused;
+    private TimeSpan _worstPaused;
+    private long _worstWithoutPauseTicks;
 
     /// <summary>Frames closed so far.</summary>
     public long Frames { get; private set; }
@@ -28,6 +34,12 @@ public sealed class SaveWorkMeter
 
     /// <summary>The save work of the worst frame so far, in milliseconds.</summary>
     public double WorstFrameMilliseconds => ToMilliseconds(_worstTicks);
+
+    /// <summary>The garbage collection pauses inside the worst frame's save work, in milliseconds.</summary>
+    public double WorstFramePausedMilliseconds => _worstPaused.TotalMilliseconds;
+
+    /// <summary>The worst frame's save work once collection pauses are taken out, in milliseconds.</summary>
+    public double WorstFrameWithoutPausesMilliseconds => ToMilliseconds(_worstWithoutPauseTicks);
 
     /// <summary>The number (counted from 1) of the worst frame, 0 before any frame did save work.</summary>
     public long WorstFrame { get; private set; }
@@ -58,8 +70,12 @@ public sealed class SaveWorkMeter
         if (_frameTicks > _worstTicks)
         {
             _worstTicks = _frameTicks;
+            _worstPaused = _framePaused;
             WorstFrame = Frames;
         }
+        var withoutPauses = _frameTicks - (long)(_framePaused.TotalSeconds * Stopwatch.Frequency);
+        if (withoutPauses > _worstWithoutPauseTicks) _worstWithoutPauseTicks = withoutPauses;
+        _framePaused = TimeSpan.Zero;
         _totalTicks += _frameTicks;
         LastFrameMilliseconds = ToMilliseconds(_frameTicks);
         _frameTicks = 0;
@@ -72,18 +88,23 @@ public sealed class SaveWorkMeter
         FramesWithSaveWork = 0;
         WorstFrame = 0;
         LastFrameMilliseconds = 0;
-        _frameTicks = _worstTicks = _totalTicks = _outsideTicks = 0;
+        _frameTicks = _worstTicks = _totalTicks = _outsideTicks = _worstWithoutPauseTicks = 0;
+        _framePaused = _worstPaused = TimeSpan.Zero;
     }
 
     /// <summary>The line the host logs at exit.</summary>
     public string Summary() =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"worst frame save work: {WorstFrameMilliseconds:0.000} ms over {Frames} frames (frame {WorstFrame}; {FramesWithSaveWork} frames saved, {TotalMilliseconds:0.0} ms in all; {OutsideFramesMilliseconds:0.0} ms outside frames)");
+            $"worst frame save work: {WorstFrameMilliseconds:0.000} ms over {Frames} frames (frame {WorstFrame}, {WorstFramePausedMilliseconds:0.000} ms of it collecting garbage; {WorstFrameWithoutPausesMilliseconds:0.000} ms at worst without collections; {FramesWithSaveWork} frames saved, {TotalMilliseconds:0.0} ms in all; {OutsideFramesMilliseconds:0.0} ms outside frames)");
 
     private Scope Begin(bool outside)
     {
         if (Environment.CurrentManagedThreadId != _thread) return default;
-        if (_depth++ == 0) _started = Stopwatch.GetTimestamp();
+        if (_depth++ == 0)
+        {
+            _pausedBefore = GC.GetTotalPauseDuration();
+            _started = Stopwatch.GetTimestamp();
+        }
         return new Scope(this, outside);
     }
 
@@ -92,7 +113,11 @@ public sealed class SaveWorkMeter
         if (--_depth > 0) return;
         var spent = Stopwatch.GetTimestamp() - _started;
         if (outside) _outsideTicks += spent;
-        else _frameTicks += spent;
+        else
+        {
+            _frameTicks += spent;
+            _framePaused += GC.GetTotalPauseDuration() - _pausedBefore;
+        }
     }
 
     private static double ToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
