@@ -47,8 +47,8 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
         new Thread(Run) { IsBackground = true, Name = "Save writer" }.Start();
     }
 
-    /// <summary>How long a commit may wait before the writer catches up by joining it with every later one.</summary>
-    public static readonly TimeSpan CatchUpAfter = TimeSpan.FromSeconds(1);
+    /// <summary>How long a commit may wait before the writer catches up by joining it with every later one (a second).</summary>
+    public TimeSpan CatchUpAfter { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>The store that does the file work.</summary>
     public FileSaveStore Files => _files;

@@ -98,6 +98,31 @@ public sealed class BackgroundSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_writer_that_fell_behind_writes_the_waiting_commits_as_one_and_reads_see_the_newest_values_meanwhile()
+    {
+        var store = Open();
+        store.CatchUpAfter = TimeSpan.Zero;
+        store.Save("player_money", new OtherRecord { Coins = 1 });
+        store.Flush();
+        _fs.Gate.Reset();
+        for (var n = 2; n <= 20; n++)
+            store.Commit([new("player_money", new OtherRecord { Coins = n }), new("player_campaign", new ProgressRecord { Level = n })]);
+        Assert.Equal(20, store.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(20, store.Load<ProgressRecord>("player_campaign")!.Level);
+
+        _fs.Gate.Set();
+        store.Dispose();
+
+        var disk = new FileSaveStore(_folder.Path);
+        Assert.Equal(20, disk.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(20, disk.Load<ProgressRecord>("player_campaign")!.Level);
+        // The commits waiting behind the one in flight (the second, or none) went as one: the
+        // backup holds the first or the second value, not the nineteenth.
+        Assert.Matches("\"Coins\": [12]\\b", File.ReadAllText(Path.Combine(_folder.Path, "player_money.json.bak")));
+        Assert.False(File.Exists(disk.JournalPath));
+    }
+
+    [Fact]
     public void A_main_file_lost_in_a_crash_is_served_from_its_backup_at_once_and_written_back_by_the_writer_not_the_frame()
     {
         var disk = new FileSaveStore(_folder.Path);
