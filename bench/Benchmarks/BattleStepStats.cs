@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
@@ -12,54 +11,72 @@ namespace MergeBattle.Benchmarks;
 /// </summary>
 public static class BattleStepStats
 {
-    private static readonly ConcurrentDictionary<int, List<Battle>> Battles = new();
+    private static readonly ConcurrentDictionary<int, List<StepSample[]>> Battles = new();
 
-    /// <summary>Battles of each size played before the measured ones.</summary>
-    public const int WarmUpBattles = 2;
+    /// <summary>
+    /// Battles of each size played before the measured ones at least. Until the runtime has put its
+    /// optimised code in place (it recompiles hot methods in the background during the first
+    /// seconds of a process) a battle shows one-off steps of several milliseconds.
+    /// </summary>
+    public const int WarmUpBattles = 3;
 
-    /// <summary>One battle's step times (ms) and bytes.</summary>
-    private sealed record Battle(double[] Ms, long[] Bytes, bool[] Steady);
+    /// <summary>Most warm-up battles of one size played while waiting for a battle during which nothing was compiled.</summary>
+    public const int MaxWarmUpBattles = 25;
 
-    /// <summary>Figures of one army size.</summary>
-    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver, double BytesPerStep, double BytesPerSteadyStep);
+    /// <summary>Figures of one army size: times in ms, wall clock and the stepping thread's CPU time.</summary>
+    public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver,
+        double CpuMean, double CpuP50, double CpuP99, double CpuWorst, double CpuWorstEver, double BytesPerStep, double BytesPerSteadyStep);
 
     /// <summary>Keeps the steps of one battle.</summary>
-    public static void Record(int n, ReadOnlySpan<long> ticks, ReadOnlySpan<long> bytes, ReadOnlySpan<bool> steady)
+    public static void Record(int n, ReadOnlySpan<StepSample> steps) => Battles.GetOrAdd(n, _ => new List<StepSample[]>()).Add(steps.ToArray());
+
+    /// <summary>
+    /// The measured battles of an army size: the first <paramref name="warmUpBattles"/> dropped (by
+    /// default at least <see cref="WarmUpBattles"/> and every battle before the first during which
+    /// nothing was compiled), but never the last.
+    /// </summary>
+    public static IReadOnlyList<StepSample[]> Measured(int n, int? warmUpBattles = null)
     {
-        var ms = new double[ticks.Length];
-        for (var i = 0; i < ms.Length; i++) ms[i] = ticks[i] * 1000.0 / Stopwatch.Frequency;
-        Battles.GetOrAdd(n, _ => new List<Battle>()).Add(new Battle(ms, bytes.ToArray(), steady.ToArray()));
+        if (!Battles.TryGetValue(n, out var all) || all.Count == 0) return [];
+        var skip = warmUpBattles ?? Math.Max(WarmUpBattles, all.FindIndex(b => b.Sum(s => s.JitMethods) == 0));
+        return all.Skip(Math.Min(skip, all.Count - 1)).ToList();
     }
 
+    /// <summary>Methods the runtime compiled during the steps of the last battle of an army size.</summary>
+    public static int LastBattleCompiled(int n) => Battles.TryGetValue(n, out var all) && all.Count > 0 ? all[^1].Sum(s => s.JitMethods) : -1;
+
+    /// <summary>Forgets the battles of an army size.</summary>
+    public static void Clear(int n) => Battles.TryRemove(n, out _);
+
     /// <summary>The figures of an army size, or null before any battle.</summary>
-    public static StepSummary? Of(int n)
+    public static StepSummary? Of(int n, int? warmUpBattles = null)
     {
-        if (!Battles.TryGetValue(n, out var all) || all.Count == 0) return null;
-        // The first two battles warm up: until then the runtime is still recompiling hot code at
-        // full speed, which shows as one-off steps of several milliseconds.
-        var measured = all.Skip(Math.Min(WarmUpBattles, all.Count - 1)).ToList();
-        var ms = measured.SelectMany(b => b.Ms).OrderBy(x => x).ToArray();
+        var measured = Measured(n, warmUpBattles);
+        if (measured.Count == 0) return null;
         long bytes = 0, steadyBytes = 0;
         var steadySteps = 0;
         foreach (var b in measured)
-            for (var i = 0; i < b.Bytes.Length; i++)
+            foreach (var step in b)
             {
-                bytes += b.Bytes[i];
-                if (!b.Steady[i]) continue;
-                steadyBytes += b.Bytes[i];
+                bytes += step.Bytes;
+                if (!step.Steady) continue;
+                steadyBytes += step.Bytes;
                 steadySteps++;
             }
-        return new StepSummary(
-            ms.Length / measured.Count,
-            ms.Average(),
-            Percentile(ms, 0.50),
-            Percentile(ms, 0.99),
-            // A typical battle's worst step (the median of the battles' worst), and the worst of
-            // all: on a shared machine one battle in many meets a hiccup of the system's own.
-            Percentile(measured.Select(b => b.Ms.Max()).OrderBy(x => x).ToArray(), 0.5),
-            measured.Max(b => b.Ms.Max()),
-            (double)bytes / ms.Length,
-            steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps);
+        var (mean, p50, p99, worst, worstEver) = Times(measured, s => s.WallMs);
+        var (cpuMean, cpuP50, cpuP99, cpuWorst, cpuWorstEver) = Times(measured, s => s.CpuMs);
+        var total = measured.Sum(b => b.Length);
+        return new StepSummary(total / measured.Count, mean, p50, p99, worst, worstEver, cpuMean, cpuP50, cpuP99, cpuWorst, cpuWorstEver,
+            (double)bytes / total, steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps);
+    }
+
+    private static (double Mean, double P50, double P99, double Worst, double WorstEver) Times(IReadOnlyList<StepSample[]> battles, Func<StepSample, double> time)
+    {
+        var all = battles.SelectMany(b => b.Select(time)).OrderBy(x => x).ToArray();
+        // A typical battle's worst step (the median of the battles' worst), and the worst of
+        // all: on a shared machine one battle in many meets a hiccup of the system's own.
+        var worst = battles.Select(b => b.Max(time)).OrderBy(x => x).ToArray();
+        return (all.Average(), Percentile(all, 0.50), Percentile(all, 0.99), Percentile(worst, 0.5), worst[^1]);
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

@@ -15,8 +15,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "battle-table")
         {
             using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
-            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [10, 25, 50, 100, 200, 400]);
+            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse).ToList() : [10, 25, 50, 100, 200, 400]);
             sampler?.Print();
+            return;
+        }
+        // "battle-trace N [warm-up battles] [measured battles]": the slowest steps of each battle and what happened in them.
+        if (args.Length > 1 && args[0] == "battle-trace")
+        {
+            BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : 10, args.Length > 3 ? int.Parse(args[3]) : 3);
             return;
         }
         // "art-report": every texture the game's art is packed into, and the managed heap after drawing it.

@@ -53,57 +53,119 @@ public class WholeBattleBenchmarks
         GameStatics.ResetAll();
     }
 
-    /// <summary>Plays one battle of each size outside BenchmarkDotNet and prints its figures (a quick look while working).</summary>
-    public static void PrintTable(IEnumerable<int> sizes)
+    /// <summary>
+    /// Plays battles of each size outside BenchmarkDotNet and prints their figures: for each size,
+    /// warm-up battles until the runtime compiles nothing during a whole battle; then
+    /// <paramref name="measured"/> rounds of one battle of each size, so every size meets the
+    /// machine's load alike. Each size gets a row of wall-clock times and a row of the stepping
+    /// thread's CPU time (the one the smoothness targets read: it leaves out the time other
+    /// processes of a shared machine hold the core).
+    /// </summary>
+    public static void PrintTable(IReadOnlyList<int> sizes, int measured = 5)
     {
-        Console.WriteLine("| N | steps | mean | p50 | p99 | worst | worst/p50 | worst ever | bytes/step | bytes/steady step |");
+        var warmUps = new Dictionary<int, int>();
         foreach (var n in sizes)
         {
-            var b = new WholeBattleBenchmarks { N = n };
-            for (var round = 0; round < BattleStepStats.WarmUpBattles + 2; round++)
+            var warmUp = 0;
+            while (warmUp < BattleStepStats.MaxWarmUpBattles)
             {
-                b.Setup();
-                b.Whole_battle();
-                b.Cleanup();
+                PlayOne(n);
+                warmUp++;
+                if (warmUp >= BattleStepStats.WarmUpBattles && BattleStepStats.LastBattleCompiled(n) == 0) break;
             }
-            var s = BattleStepStats.Of(n)!;
-            Console.WriteLine($"| {n} | {s.Steps} | {s.Mean:0.000} | {s.P50:0.000} | {s.P99:0.000} | {s.Worst:0.000} | {s.Worst / s.P50:0.0} | {s.WorstEver:0.000} | {s.BytesPerStep:N0} | {s.BytesPerSteadyStep:N0} |");
+            warmUps[n] = warmUp;
+            BattleStepStats.Clear(n);
         }
+        for (var round = 0; round < measured; round++)
+            foreach (var n in sizes) PlayOne(n);
+
+        Console.WriteLine("| N | clock | steps | mean | p50 | p99 | worst | worst/p50 | worst ever | battle | bytes/step | bytes/steady step | warm-up battles |");
+        Console.WriteLine("|---:|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
+        var rows = new Dictionary<int, BattleStepStats.StepSummary>();
+        foreach (var n in sizes)
+        {
+            var s = rows[n] = BattleStepStats.Of(n, warmUpBattles: 0)!;
+            Console.WriteLine($"| {n} | wall | {s.Steps} | {s.Mean:0.000} | {s.P50:0.000} | {s.P99:0.000} | {s.Worst:0.000} | {s.Worst / s.P50:0.0} | {s.WorstEver:0.000} | {s.Mean * s.Steps:0} | {s.BytesPerStep:N0} | {s.BytesPerSteadyStep:N0} | {warmUps[n]} |");
+            Console.WriteLine($"| {n} | cpu | | {s.CpuMean:0.000} | {s.CpuP50:0.000} | {s.CpuP99:0.000} | {s.CpuWorst:0.000} | **{s.CpuWorst / s.CpuP50:0.0}** | {s.CpuWorstEver:0.000} | {s.CpuMean * s.Steps:0} | | | |");
+        }
+        if (rows.TryGetValue(200, out var a) && rows.TryGetValue(400, out var z))
+            Console.WriteLine($"200 -> 400 a side, cpu: mean step {z.CpuMean / a.CpuMean:0.00}x, p50 step {z.CpuP50 / a.CpuP50:0.00}x, " +
+                $"battle {z.CpuMean * z.Steps / (a.CpuMean * a.Steps):0.00}x; wall: mean step {z.Mean / a.Mean:0.00}x, battle {z.Mean * z.Steps / (a.Mean * a.Steps):0.00}x");
+    }
+
+    private static void PlayOne(int n)
+    {
+        var b = new WholeBattleBenchmarks { N = n };
+        b.Setup();
+        b.Whole_battle();
+        b.Cleanup();
     }
 
     /// <summary>One whole battle, step by step.</summary>
     [Benchmark]
     public int Whole_battle()
     {
-        var manager = _scene.Manager;
-        var ticks = new long[MaxSteps];
-        var bytes = new long[MaxSteps];
-        var steady = new bool[MaxSteps];
-        var steps = 0;
-        while (steps < MaxSteps && !manager.IsFinishGame)
-        {
-            var alive = manager.aliveAllies.Count + manager.aliveEnemies.Count;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var gcs = GC.CollectionCount(0);
-            var start = Stopwatch.GetTimestamp();
-            _host.Frame(BattleStandInScene.StepSeconds);
-            ticks[steps] = Stopwatch.GetTimestamp() - start;
-            if (Environment.GetEnvironmentVariable("BATTLE_TRACE") is not null && ticks[steps] * 1000.0 / Stopwatch.Frequency > 2)
-                Console.WriteLine($"step {steps}: {ticks[steps] * 1000.0 / Stopwatch.Frequency:0.00} ms gc {GC.CollectionCount(0) - gcs} alive {alive}");
-            bytes[steps] = GC.GetAllocatedBytesForCurrentThread() - before;
-            steady[steps] = alive == manager.aliveAllies.Count + manager.aliveEnemies.Count;
-            steps++;
-        }
-        BattleStepStats.Record(N, ticks.AsSpan(0, steps), bytes.AsSpan(0, steps), steady.AsSpan(0, steps));
+        var samples = new StepSample[MaxSteps];
+        var steps = Play(samples);
+        BattleStepStats.Record(N, samples.AsSpan(0, steps));
         return steps;
     }
+
+    /// <summary>Plays the battle set up, one step per frame, and fills one sample per step; returns the steps played.</summary>
+    public int Play(StepSample[] samples)
+    {
+        var manager = _scene.Manager;
+        var steps = 0;
+        while (steps < samples.Length && !manager.IsFinishGame)
+        {
+            ref var s = ref samples[steps];
+            s = default;
+            s.AliveBefore = manager.aliveAllies.Count + manager.aliveEnemies.Count;
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitTime = System.Runtime.JitInfo.GetCompilationTime();
+            var objects = NextObjectId(null);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var cpu = ThreadCpuClock.NowNanoseconds();
+            var start = Stopwatch.GetTimestamp();
+            _host.Frame(BattleStandInScene.StepSeconds);
+            s.WallTicks = Stopwatch.GetTimestamp() - start;
+            s.CpuNanoseconds = ThreadCpuClock.NowNanoseconds() - cpu;
+            s.Bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            s.ObjectsMade = NextObjectId(null) - objects;
+            s.JitMethods = (int)(System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods);
+            s.JitMs = (System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds;
+            s.Gen0 = GC.CollectionCount(0) - gen0;
+            s.Gen1 = GC.CollectionCount(1) - gen1;
+            s.Gen2 = GC.CollectionCount(2) - gen2;
+            s.AliveAfter = manager.aliveAllies.Count + manager.aliveEnemies.Count;
+            CountStates(manager.aliveAllies.Values, ref s);
+            CountStates(manager.aliveEnemies.Values, ref s);
+            steps++;
+        }
+        return steps;
+    }
+
+    private static void CountStates(IEnumerable<CharacterBridge> units, ref StepSample s)
+    {
+        foreach (var unit in units)
+        {
+            var state = unit.CharacterStateController?.CurrentState?.CharacterStateType;
+            if (state == CharacterStateType.attack) s.Attacking++;
+            else if (state == CharacterStateType.run) s.Running++;
+        }
+    }
+
+    // The engine's count of scene objects made so far (each takes the next instance id).
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.StaticField, Name = "_nextId")]
+    private static extern ref int NextObjectId(SceneObject? anyObject);
 
     private sealed class StepColumnsConfig : ManualConfig
     {
         public StepColumnsConfig()
         {
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring)
-                .WithLaunchCount(1).WithWarmupCount(BattleStepStats.WarmUpBattles).WithIterationCount(4).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
+                .WithLaunchCount(1).WithWarmupCount(BattleStepStats.WarmUpBattles * 2).WithIterationCount(5).WithInvocationCount(1).WithUnrollFactor(1).AsDefault());
             AddColumn(
                 new BattleStepStats.Column("Steps", s => s.Steps.ToString("N0")),
                 new BattleStepStats.Column("Mean step", s => Ms(s.Mean)),

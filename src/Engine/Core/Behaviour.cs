@@ -19,6 +19,12 @@ public abstract class Behaviour : Component
     internal bool EnabledCalled;
     internal int EnabledInPass = -1;
 
+    /// <summary>The stepped hooks this behaviour's type overrides: a pass lists only the behaviours it has to call.</summary>
+    internal readonly BehaviourHooks Hooks;
+
+    /// <summary>Finds which stepped hooks the type overrides (once per type).</summary>
+    protected Behaviour() => Hooks = BehaviourHookCache.Of(GetType());
+
     /// <summary>Disabled behaviours get no steps or frames; toggling runs OnEnabled/OnDisabled.</summary>
     public bool Enabled
     {

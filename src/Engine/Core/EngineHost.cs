@@ -24,14 +24,14 @@ public sealed class EngineHost : IDisposable
     /// <summary>Longest frame time taken from the backend, in seconds.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly HookList _physicsSteps = new(BehaviourHooks.PhysicsStep);
+    private readonly HookList _frames = new(BehaviourHooks.Frame);
+    private readonly HookList _lateFrames = new(BehaviourHooks.LateFrame);
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<IRenderPass> _passes = new();
-    private readonly List<Behaviour> _newBehaviours = new();
     private bool _behavioursDirty = true;
     private bool _hasNewObjects;
-    private int _activeSceneBehaviours;
     private int _behaviourPass;
     private bool _passesSorted;
     private double _physicsAccumulator;
@@ -152,7 +152,7 @@ public sealed class EngineHost : IDisposable
         if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > GameClock.PhysicsStep) _physicsAccumulator = 0;
 
         // 5. Frames
-        ForEachBehaviour(static b => b.OnFrame());
+        ForEachBehaviour(_frames, static b => b.OnFrame());
 
         // 6. Tasks and routines
         Scheduler.Tick();
@@ -163,7 +163,7 @@ public sealed class EngineHost : IDisposable
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);
 
         // 8. Late frames, layout, drawing
-        ForEachBehaviour(static b => b.OnLateFrame());
+        ForEachBehaviour(_lateFrames, static b => b.OnLateFrame());
         Ui.Layout();
         Platform.Audio.Update(Clock.UnscaledDeltaTime);
         if (RenderingEnabled)
@@ -302,7 +302,7 @@ public sealed class EngineHost : IDisposable
         Clock.PhysicsStepCount++;
         try
         {
-            ForEachBehaviour(static b => b.OnPhysicsStep());
+            ForEachBehaviour(_physicsSteps, static b => b.OnPhysicsStep());
             Navigation.Step(GameClock.PhysicsStep);
             Physics.Step();
         }
@@ -312,14 +312,15 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    // The list holds the behaviours of inactive objects too, so pooled objects taken and returned
-    // change nothing in it; only a new, destroyed or moved object rebuilds it. A behaviour enabled
+    // The lists hold the behaviours of inactive objects too, so pooled objects taken and returned
+    // change nothing in them; only a new, destroyed or moved object rebuilds them. Each pass lists
+    // only the behaviours whose type overrides its hook, in hierarchy order. A behaviour enabled
     // during a pass waits for the next one, as if the list had been taken when the pass began.
-    private void ForEachBehaviour(Action<Behaviour> hook)
+    private void ForEachBehaviour(HookList hookList, Action<Behaviour> hook)
     {
         RefreshBehaviourList();
         var pass = ++_behaviourPass;
-        var list = _behaviours;
+        var list = hookList.Items;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
@@ -337,11 +338,15 @@ public sealed class EngineHost : IDisposable
             _behavioursDirty = false;
             _hasNewObjects = false;
             ListBatch++;
-            _behaviours.Clear();
+            _physicsSteps.Clear();
+            _frames.Clear();
+            _lateFrames.Clear();
             // Index loops: no enumerators. Inactive objects are listed as well (see ForEachBehaviour).
-            Collect(Scenes.ActiveScene, _behaviours);
-            _activeSceneBehaviours = _behaviours.Count;
-            Collect(Scenes.KeptScene, _behaviours);
+            Collect(Scenes.ActiveScene);
+            _physicsSteps.EndActiveScene();
+            _frames.EndActiveScene();
+            _lateFrames.EndActiveScene();
+            Collect(Scenes.KeptScene);
             return;
         }
         if (!_hasNewObjects) return;
@@ -352,26 +357,58 @@ public sealed class EngineHost : IDisposable
         var first = roots.Count;
         while (first > 0 && roots[first - 1].SceneObject.BornInBatch == ListBatch) first--;
         ListBatch++;
-        for (var i = first; i < roots.Count; i++) Collect(roots[i], _newBehaviours);
-        if (_newBehaviours.Count == 0) return;
-        _behaviours.InsertRange(_activeSceneBehaviours, _newBehaviours);
-        _activeSceneBehaviours += _newBehaviours.Count;
-        _newBehaviours.Clear();
+        for (var i = first; i < roots.Count; i++) Collect(roots[i], pending: true);
+        _physicsSteps.InsertPending();
+        _frames.InsertPending();
+        _lateFrames.InsertPending();
     }
 
-    private static void Collect(Scene scene, List<Behaviour> into)
+    private void Collect(Scene scene)
     {
         var roots = scene.RootTransforms;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], into);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], pending: false);
     }
 
-    private static void Collect(Transform t, List<Behaviour> into)
+    private void Collect(Transform t, bool pending)
     {
         var obj = t.SceneObject;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) into.Add(b);
+            if (components[i] is Behaviour b && b.Hooks != BehaviourHooks.None)
+            {
+                _physicsSteps.Add(b, pending);
+                _frames.Add(b, pending);
+                _lateFrames.Add(b, pending);
+            }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], pending);
+    }
+
+    /// <summary>The behaviours one pass calls: the active scene's first, then the kept scene's.</summary>
+    private sealed class HookList(BehaviourHooks hook)
+    {
+        private readonly List<Behaviour> _pending = new();
+        private int _activeScene;
+
+        public List<Behaviour> Items { get; } = new();
+
+        public void Clear() => Items.Clear();
+
+        public void EndActiveScene() => _activeScene = Items.Count;
+
+        public void Add(Behaviour b, bool pending)
+        {
+            if ((b.Hooks & hook) == 0) return;
+            (pending ? _pending : Items).Add(b);
+        }
+
+        // New objects of the active scene go after its older ones, before the kept scene's.
+        public void InsertPending()
+        {
+            if (_pending.Count == 0) return;
+            Items.InsertRange(_activeScene, _pending);
+            _activeScene += _pending.Count;
+            _pending.Clear();
+        }
     }
 }

@@ -202,6 +202,43 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Throws<ArgumentException>(() => _host.Scenes.LoadScene("nowhere"));
     }
 
+    [Fact]
+    public void Hooks_overridden_further_down_a_class_chain_run_in_hierarchy_order_and_the_others_are_skipped()
+    {
+        var root = new SceneObject("root");
+        root.AddComponent(new FrameOnly(_events, "a"));
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        child.AddComponent(new InheritedSteps(_events, "b"));
+        child.AddComponent(new NoSteps());
+        root.AddComponent(new InheritedSteps(_events, "c"));
+        _host.Frame(0f);
+        _events.Clear();
+
+        _host.Frame(0.02f);
+
+        Assert.Equal(new[] { "c:physics", "b:physics", "a:frame", "c:frame", "b:frame", "c:late", "b:late" }, _events);
+    }
+
+    private class FrameOnly(List<string> events, string tag) : Behaviour
+    {
+        protected List<string> Events => events;
+        protected string Tag => tag;
+        protected internal override void OnFrame() => events.Add(tag + ":frame");
+    }
+
+    private class StepsInBetween(List<string> events, string tag) : FrameOnly(events, tag)
+    {
+        protected internal override void OnPhysicsStep() => Events.Add(Tag + ":physics");
+    }
+
+    private sealed class InheritedSteps(List<string> events, string tag) : StepsInBetween(events, tag)
+    {
+        protected internal override void OnLateFrame() => Events.Add(Tag + ":late");
+    }
+
+    private sealed class NoSteps : Behaviour;
+
     private sealed class StepCounter : Behaviour
     {
         public int Steps;

@@ -25,6 +25,24 @@ internal static class CombatTargets
             : Allies.Nearest(manager.aliveAllies, here.X, here.Y);
     }
 
+    /// <summary>Whether the searches read the step's index (inside a physics step) rather than scan the registry.</summary>
+    public static bool Indexed => TargetIndex.Indexed;
+
+    /// <summary>
+    /// From the step's index (only when <see cref="Indexed"/>): among the <paramref name="shortlist"/>
+    /// living units of the other side closest in height (<paramref name="leaperId"/> skipped; ties to the
+    /// earlier in the registry), the one farthest away in x (ties to the later).
+    /// </summary>
+    public static CharacterBridge? FarthestOfClosestInHeightOpposite(CharacterBridge self, int shortlist, int leaperId)
+    {
+        var manager = ManagerModeBase.instance;
+        if (manager is null) return null;
+        var here = self.GetCharacterPosition();
+        return self.CharacterType == CharacterType.ally
+            ? Enemies.FarthestOfClosestInHeight(manager.aliveEnemies, here.X, here.Y, shortlist, leaperId)
+            : Allies.FarthestOfClosestInHeight(manager.aliveAllies, here.X, here.Y, shortlist, leaperId);
+    }
+
     /// <summary>Fills <paramref name="candidates"/> with the other side's registry, in its order.</summary>
     public static void CopyOpposite(CharacterBridge self, List<CharacterBridge> candidates)
     {
@@ -57,6 +75,45 @@ internal static class CombatTargets
             if (d <= best)
             {
                 best = d;
+                choice = c;
+            }
+        }
+        return choice;
+    }
+
+    /// <summary>
+    /// Among the <paramref name="size"/> living candidates closest in height (<paramref name="leaperId"/>
+    /// skipped; of equal heights the earlier stays), the one farthest away in x (ties to the later of
+    /// the shortlist, kept closest first in <paramref name="shortlist"/>). Removes the dead candidates.
+    /// </summary>
+    public static CharacterBridge? FarthestOfClosestInHeight(CharacterBridge self, List<CharacterBridge> candidates, List<CharacterBridge> shortlist, int size, int leaperId)
+    {
+        RemoveDead(candidates);
+        if (candidates.Count == 0) return null;
+        var here = self.GetCharacterPosition();
+        shortlist.Clear();
+        foreach (var c in candidates)
+        {
+            if (c.characterId == leaperId) continue;
+            var dy = MathF.Abs(here.Y - c.GetCharacterPosition().Y);
+            if (shortlist.Count >= size)
+            {
+                var lastDy = MathF.Abs(here.Y - shortlist[^1].GetCharacterPosition().Y);
+                if (!(dy < lastDy)) continue;
+                shortlist.RemoveAt(shortlist.Count - 1);
+            }
+            var at = shortlist.Count;
+            while (at > 0 && MathF.Abs(here.Y - shortlist[at - 1].GetCharacterPosition().Y) > dy) at--;
+            shortlist.Insert(at, c);
+        }
+        var best = 0f;
+        CharacterBridge? choice = null;
+        foreach (var c in shortlist)
+        {
+            var dx = MathF.Abs(here.X - c.GetCharacterPosition().X);
+            if (dx >= best)
+            {
+                best = dx;
                 choice = c;
             }
         }

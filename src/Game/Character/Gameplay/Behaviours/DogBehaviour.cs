@@ -21,6 +21,9 @@ public sealed class DogBehaviour : CharacterBehaviour
 
     private const int ShortlistSize = 6;
 
+    // The leaping character, never a leap's target.
+    private const int LeaperId = 5;
+
     private readonly List<CharacterBridge> _shortlist = new(ShortlistSize + 1);
     private bool _firstTime;
     private TweenHandle? _leap;
@@ -74,8 +77,18 @@ public sealed class DogBehaviour : CharacterBehaviour
             _firstTime = false;
             return;
         }
-        CombatTargets.CopyOpposite(characterBridge, _enemies);
-        Enemy = CheckOppositeEnemy();
+        // Every leaper of a battle leaps in the same step: inside a step the index answers without
+        // copying and scanning the other side once per leaper.
+        if (CombatTargets.Indexed)
+        {
+            _enemies.Clear();
+            Enemy = CombatTargets.FarthestOfClosestInHeightOpposite(characterBridge, ShortlistSize, LeaperId);
+        }
+        else
+        {
+            CombatTargets.CopyOpposite(characterBridge, _enemies);
+            Enemy = CheckOppositeEnemy();
+        }
         if (Enemy is null)
         {
             _firstTime = false;
@@ -95,39 +108,7 @@ public sealed class DogBehaviour : CharacterBehaviour
     }
 
     /// <summary>Among the six candidates closest in height (character 5 skipped), the one farthest away in x; ties to the later.</summary>
-    public CharacterBridge? CheckOppositeEnemy()
-    {
-        CombatTargets.RemoveDead(_enemies);
-        if (_enemies.Count == 0) return null;
-        var here = characterBridge.GetCharacterPosition();
-        _shortlist.Clear();
-        foreach (var c in _enemies)
-        {
-            if (c.characterId == 5) continue;
-            var dy = MathF.Abs(here.Y - c.GetCharacterPosition().Y);
-            if (_shortlist.Count >= ShortlistSize)
-            {
-                var lastDy = MathF.Abs(here.Y - _shortlist[^1].GetCharacterPosition().Y);
-                if (!(dy < lastDy)) continue;
-                _shortlist.RemoveAt(_shortlist.Count - 1);
-            }
-            var at = _shortlist.Count;
-            while (at > 0 && MathF.Abs(here.Y - _shortlist[at - 1].GetCharacterPosition().Y) > dy) at--;
-            _shortlist.Insert(at, c);
-        }
-        var best = 0f;
-        CharacterBridge? choice = null;
-        foreach (var c in _shortlist)
-        {
-            var dx = MathF.Abs(here.X - c.GetCharacterPosition().X);
-            if (dx >= best)
-            {
-                best = dx;
-                choice = c;
-            }
-        }
-        return choice;
-    }
+    public CharacterBridge? CheckOppositeEnemy() => CombatTargets.FarthestOfClosestInHeight(characterBridge, _enemies, _shortlist, ShortlistSize, LeaperId);
 
     /// <summary>The farthest living candidate in a straight line, skipping character 5 (no caller in play).</summary>
     public CharacterBridge? CheckFurthestValidEnemy()

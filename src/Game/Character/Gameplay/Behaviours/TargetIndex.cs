@@ -31,6 +31,13 @@ internal sealed class TargetIndex
     private long _builtStep = -1;
     private int _builtRegistryCount = -1;
     private int _builtLastKey;
+    private int _builds;
+
+    // The leap's view: the tree slots of the units other than the leaping character, by height.
+    private int[] _byY = new int[64];
+    private int _byYCount;
+    private int _byYBuild = -1;
+    private readonly List<(float Dy, int Order, int Slot)> _gathered = new();
 
     // The search in progress.
     private float _qx;
@@ -57,6 +64,93 @@ internal sealed class TargetIndex
         var found = _bestUnit;
         _bestUnit = null;
         return found;
+    }
+
+    /// <summary>Whether searches now read the step's index (inside a physics step) rather than scan.</summary>
+    public static bool Indexed => EngineHost.Current?.Clock is { InPhysicsStep: true };
+
+    /// <summary>
+    /// The leap's target from the step's index (call only when <see cref="Indexed"/>): among the
+    /// <paramref name="shortlist"/> living units closest in height to (x, y), leaping characters
+    /// skipped and ties in height to the earlier in the registry, the one farthest away in x, ties to
+    /// the later of the shortlist. The same unit a pass over the registry with a running shortlist finds.
+    /// </summary>
+    public CharacterBridge? FarthestOfClosestInHeight(OrderedDictionary<int, CharacterBridge> registry, float x, float y, int shortlist, int leaperId)
+    {
+        EnsureBuilt(registry, EngineHost.Current!.Clock.PhysicsStepCount);
+        if (_byYBuild != _builds) BuildByHeight(leaperId);
+        // Heights met walking outwards from y on both sides come in non-decreasing distance
+        // (rounding keeps order), so the walk stops once both sides are past the shortlist's last
+        // distance; every unit at exactly that distance is gathered to settle the tie by registry place.
+        _gathered.Clear();
+        var up = LowerBound(y);
+        var down = up - 1;
+        var last = float.PositiveInfinity;
+        while (up < _byYCount || down >= 0)
+        {
+            var dUp = up < _byYCount ? MathF.Abs(y - _y[_byY[up]]) : float.PositiveInfinity;
+            var dDown = down >= 0 ? MathF.Abs(y - _y[_byY[down]]) : float.PositiveInfinity;
+            var fromUp = dUp <= dDown;
+            var d = fromUp ? dUp : dDown;
+            if (_gathered.Count >= shortlist && d > last) break;
+            var slot = fromUp ? _byY[up++] : _byY[down--];
+            if (!CombatTargets.IsLiving(_units[slot])) continue;
+            _gathered.Add((d, _order[slot], slot));
+            if (_gathered.Count == shortlist) last = d;
+        }
+        // Closest in height first, the earlier in the registry first among equals.
+        for (var i = 1; i < _gathered.Count; i++)
+        {
+            var item = _gathered[i];
+            var at = i;
+            while (at > 0 && (_gathered[at - 1].Dy > item.Dy || (_gathered[at - 1].Dy == item.Dy && _gathered[at - 1].Order > item.Order)))
+            {
+                _gathered[at] = _gathered[at - 1];
+                at--;
+            }
+            _gathered[at] = item;
+        }
+        var best = 0f;
+        CharacterBridge? choice = null;
+        for (var i = 0; i < Math.Min(shortlist, _gathered.Count); i++)
+        {
+            var slot = _gathered[i].Slot;
+            var dx = MathF.Abs(x - _x[slot]);
+            if (dx >= best)
+            {
+                best = dx;
+                choice = _units[slot];
+            }
+        }
+        _gathered.Clear();
+        return choice;
+    }
+
+    private void BuildByHeight(int leaperId)
+    {
+        _byYBuild = _builds;
+        _byYCount = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_units[i].characterId == leaperId) continue;
+            _byY[_byYCount] = i;
+            _keys[_byYCount] = _y[i];
+            _byYCount++;
+        }
+        _keys.AsSpan(0, _byYCount).Sort(_byY.AsSpan(0, _byYCount));
+    }
+
+    // The first place in the height view whose height is y or more.
+    private int LowerBound(float y)
+    {
+        int lo = 0, hi = _byYCount;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) / 2;
+            if (_y[_byY[mid]] < y) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     private static CharacterBridge? Scan(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
@@ -88,6 +182,7 @@ internal sealed class TargetIndex
         _builtStep = step;
         _builtRegistryCount = registry.Count;
         _builtLastKey = lastKey;
+        _builds++;
         Grow(registry.Count);
         _count = 0;
         for (var i = 0; i < registry.Count; i++)
@@ -202,5 +297,6 @@ internal sealed class TargetIndex
         Array.Resize(ref _order, n);
         Array.Resize(ref _keys, n);
         Array.Resize(ref _slots, n);
+        Array.Resize(ref _byY, n);
     }
 }

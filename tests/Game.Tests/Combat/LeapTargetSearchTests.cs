@@ -1,0 +1,71 @@
+using Character;
+using MergeBattle.Engine;
+
+namespace MergeBattle.Game.Tests.Combat;
+
+public sealed class LeapTargetSearchTests : BattleFixture
+{
+    private const int Shortlist = 6;
+    private const int Leaper = 5;
+
+    /// <summary>Inside each physics step, asks the leap's scan over a copy and the step's index for every living unit and keeps what they disagree on.</summary>
+    private sealed class LeapComparer : Behaviour
+    {
+        private readonly List<CharacterBridge> _copy = new();
+        private readonly List<CharacterBridge> _shortlist = new();
+        public int Searches;
+        public int Ties;
+        public readonly List<string> Mismatches = new();
+
+        protected override void OnPhysicsStep()
+        {
+            var manager = Gameplay.ManagerModeBase.instance!;
+            foreach (var registry in new[] { manager.aliveAllies, manager.aliveEnemies })
+                foreach (var unit in registry.Values.ToList())
+                {
+                    if (!CombatTargets.IsLiving(unit)) continue;
+                    CombatTargets.CopyOpposite(unit, _copy);
+                    var scanned = CombatTargets.FarthestOfClosestInHeight(unit, _copy, _shortlist, Shortlist, Leaper);
+                    var indexed = CombatTargets.FarthestOfClosestInHeightOpposite(unit, Shortlist, Leaper);
+                    Searches++;
+                    if (TieAtTheShortlistsEdge(unit)) Ties++;
+                    if (!ReferenceEquals(scanned, indexed))
+                        Mismatches.Add($"{unit.InstanceId()} at {unit.GetCharacterPosition()}: scan {scanned?.InstanceId()}, index {indexed?.InstanceId()}");
+                }
+        }
+
+        // More candidates than the shortlist holds stand exactly as far in height as its last one.
+        private bool TieAtTheShortlistsEdge(CharacterBridge unit)
+        {
+            if (_shortlist.Count < Shortlist) return false;
+            var y = unit.GetCharacterPosition().Y;
+            var last = MathF.Abs(y - _shortlist[^1].GetCharacterPosition().Y);
+            return _copy.Count(c => c.characterId != Leaper && MathF.Abs(y - c.GetCharacterPosition().Y) == last) > _shortlist.Count(c => MathF.Abs(y - c.GetCharacterPosition().Y) == last);
+        }
+    }
+
+    [Theory]
+    [InlineData(8, 1f)]
+    [InlineData(60, 2f)]
+    [InlineData(150, 2.5f)]
+    public void Every_leap_search_of_a_battle_picks_the_unit_the_scan_over_a_copy_picks_ties_and_the_fallen_included(int perSide, float spacing)
+    {
+        // Whole-number places in rows: many units stand at exactly the same height.
+        for (var i = 0; i < perSide; i++)
+        {
+            var row = i % 6;
+            var column = i / 6;
+            Spawn(CharacterType.ally, 1 + i % 6, 1 + i % 3, -4f - column * spacing, row * 2f - 5f);
+            Spawn(CharacterType.enemy, 1 + (i + 3) % 6, 1 + i % 3, 4f + column * spacing, row * 2f - 4f);
+        }
+        var comparer = new SceneObject("leap comparer").AddComponent<LeapComparer>();
+        StartBattle();
+
+        RunSeconds(12f);
+
+        Assert.Empty(comparer.Mismatches);
+        Assert.True(comparer.Searches > perSide * 100, $"only {comparer.Searches} searches compared");
+        Assert.True(comparer.Ties > 0, "no search met a tie at the shortlist's edge");
+        Assert.Contains(Events, e => e.Kind == "die");
+    }
+}
