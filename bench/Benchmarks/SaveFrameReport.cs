@@ -33,12 +33,21 @@ public static class SaveFrameReport
 
     private static readonly string[] Actions = ["to inventory", "summon", "claim", "merge", "from inventory", "win", "claim reward", "shop purchase"];
 
-    /// <summary>Plays the session on each disk and prints a table per disk.</summary>
-    public static void Print()
+    /// <summary>
+    /// Plays the session on each disk named ("plain", "slow"; both when none is) and prints a
+    /// table per disk. The first session of the process is the one that meets its code cold.
+    /// </summary>
+    public static void Print(IEnumerable<string> disks)
     {
         Log.ConsoleEnabled = false;
-        Play("plain disk", 0);
-        Play($"slow disk ({SlowFlushMilliseconds} ms per flush)", SlowFlushMilliseconds);
+        var names = disks.ToList();
+        if (names.Count == 0) names = ["plain", "slow"];
+        foreach (var name in names)
+        {
+            if (name == "plain") Play("plain disk", 0);
+            else if (name == "slow") Play($"slow disk ({SlowFlushMilliseconds} ms per flush)", SlowFlushMilliseconds);
+            else throw new ArgumentException($"Unknown disk '{name}': use plain or slow.", nameof(disks));
+        }
     }
 
     private static void Play(string diskName, int flushMilliseconds)
@@ -56,6 +65,7 @@ public static class SaveFrameReport
         // As the game does before its first frame: start-up's garbage is collected there, not in a frame.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var meter = host.SaveWork;
+        meter.ThreadCpuNanoseconds = ThreadCpuClock.NowNanoseconds;
         var worst = new Dictionary<string, (int Frames, double Worst, double Total)>();
         var maxQueued = 0;
 
@@ -95,6 +105,7 @@ public static class SaveFrameReport
         var worstFrame = meter.WorstFrameMilliseconds;
         var worstPaused = meter.WorstFramePausedMilliseconds;
         var worstWithoutPauses = meter.WorstFrameWithoutPausesMilliseconds;
+        var worstCpu = meter.WorstFrameCpuMilliseconds;
         var behind = store.QueuedCommits;
         host.Dispose();
         var drain = meter.OutsideFramesMilliseconds;
@@ -110,7 +121,7 @@ public static class SaveFrameReport
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {row.Frames} | {row.Worst:0.000} | {row.Total / row.Frames:0.000} |"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"worst frame save work: {worstFrame:0.000} ms over {frames} frames ({gcInWorst} collections in that frame, {worstPaused:0.000} ms of its save work collecting garbage); "
-            + $"worst without collections {worstWithoutPauses:0.000} ms; {skipped} actions did not apply; {disk.Flushes} flushes; "
+            + $"worst without collections {worstWithoutPauses:0.000} ms; most CPU time in one frame's save work {worstCpu:0.000} ms; {skipped} actions did not apply; {disk.Flushes} flushes; "
             + $"most commits queued at once {maxQueued}, {behind} still queued after the last frame, drained at exit in {drain:0} ms; {bytes / 1024.0:0.0} KB of saves"));
     }
 

@@ -25,6 +25,9 @@ public sealed class SaveWorkMeter
     private TimeSpan _framePaused;
     private TimeSpan _worstPaused;
     private long _worstWithoutPauseTicks;
+    private long _cpuBefore;
+    private long _frameCpu;
+    private long _worstCpu;
 
     /// <summary>Frames closed so far.</summary>
     public long Frames { get; private set; }
@@ -40,6 +43,16 @@ public sealed class SaveWorkMeter
 
     /// <summary>The worst frame's save work once collection pauses are taken out, in milliseconds.</summary>
     public double WorstFrameWithoutPausesMilliseconds => ToMilliseconds(_worstWithoutPauseTicks);
+
+    /// <summary>
+    /// A clock of the CPU time the calling thread has used, in nanoseconds (a benchmark sets one):
+    /// then the CPU time of each frame's save work is kept too, which, unlike the wall clock, does
+    /// not grow while the thread waits for the disk, a lock or a core the machine gave elsewhere.
+    /// </summary>
+    public Func<long>? ThreadCpuNanoseconds { get; set; }
+
+    /// <summary>The most CPU time one frame's save work took, in milliseconds (0 without <see cref="ThreadCpuNanoseconds"/>).</summary>
+    public double WorstFrameCpuMilliseconds => _worstCpu / 1e6;
 
     /// <summary>The number (counted from 1) of the worst frame, 0 before any frame did save work.</summary>
     public long WorstFrame { get; private set; }
@@ -76,6 +89,8 @@ public sealed class SaveWorkMeter
         var withoutPauses = _frameTicks - (long)(_framePaused.TotalSeconds * Stopwatch.Frequency);
         if (withoutPauses > _worstWithoutPauseTicks) _worstWithoutPauseTicks = withoutPauses;
         _framePaused = TimeSpan.Zero;
+        if (_frameCpu > _worstCpu) _worstCpu = _frameCpu;
+        _frameCpu = 0;
         _totalTicks += _frameTicks;
         LastFrameMilliseconds = ToMilliseconds(_frameTicks);
         _frameTicks = 0;
@@ -88,7 +103,7 @@ public sealed class SaveWorkMeter
         FramesWithSaveWork = 0;
         WorstFrame = 0;
         LastFrameMilliseconds = 0;
-        _frameTicks = _worstTicks = _totalTicks = _outsideTicks = _worstWithoutPauseTicks = 0;
+        _frameTicks = _worstTicks = _totalTicks = _outsideTicks = _worstWithoutPauseTicks = _frameCpu = _worstCpu = 0;
         _framePaused = _worstPaused = TimeSpan.Zero;
     }
 
@@ -103,6 +118,7 @@ public sealed class SaveWorkMeter
         if (_depth++ == 0)
         {
             _pausedBefore = GC.GetTotalPauseDuration();
+            _cpuBefore = ThreadCpuNanoseconds?.Invoke() ?? 0;
             _started = Stopwatch.GetTimestamp();
         }
         return new Scope(this, outside);
@@ -117,6 +133,7 @@ public sealed class SaveWorkMeter
         {
             _frameTicks += spent;
             _framePaused += GC.GetTotalPauseDuration() - _pausedBefore;
+            if (ThreadCpuNanoseconds is { } cpu) _frameCpu += cpu() - _cpuBefore;
         }
     }
 
