@@ -39,19 +39,52 @@ public class BattleBenchmarks
         _scene.Steps(250);
     }
 
-    /// <summary>Prints the bytes a steady step allocates at each size (a quick look while working).</summary>
+    /// <summary>Steps of warm-up before <see cref="PrintSteadyBytes"/> measures (pools, caches and lists reach their working size).</summary>
+    public const int SteadyWarmUpSteps = 5000;
+
+    /// <summary>Steps <see cref="PrintSteadyBytes"/> measures.</summary>
+    public const int SteadyWindowSteps = 5000;
+
+    /// <summary>
+    /// Prints, at each size, the bytes a steady step allocates: a warm-up long enough for pools,
+    /// caches and lists to reach their working size, then a long window of single steps, each
+    /// measured on its own (the window's total, bytes per step, how many steps allocated at all
+    /// and the largest). BATTLE_ALLOCATIONS=1 adds the sampled types of the window,
+    /// BATTLE_ALLOCATIONS=stacks their call stacks; STEADY_STEPS changes the window.
+    /// </summary>
     public static void PrintSteadyBytes(IEnumerable<int> sizes)
     {
+        var steps = int.Parse(Environment.GetEnvironmentVariable("STEADY_STEPS") ?? SteadyWindowSteps.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            System.Globalization.CultureInfo.InvariantCulture);
+        var look = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS");
         foreach (var n in sizes)
         {
             var b = new BattleBenchmarks { N = n };
             b.Setup();
-            for (var i = 0; i < 100; i++) b.Battle_physics_step();
-            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            const int steps = 2000;
-            for (var i = 0; i < steps; i++) b.Battle_physics_step();
-            Console.WriteLine($"{n} a side: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps:N0} bytes per steady step");
+            for (var i = 0; i < SteadyWarmUpSteps; i++) b.Battle_physics_step();
+            if (look == "stacks")
+            {
+                AllocationStacks.Print(() => { for (var i = 0; i < steps; i++) b.Battle_physics_step(); });
+                b.Cleanup();
+                continue;
+            }
+            using var sampler = look is null ? null : new AllocationSampler();
+            var perStep = new long[steps];
+            MeasuredWindow.Log.WindowStart();
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            var last = start;
+            for (var i = 0; i < steps; i++)
+            {
+                b.Battle_physics_step();
+                var now = GC.GetAllocatedBytesForCurrentThread();
+                perStep[i] = now - last;
+                last = now;
+            }
+            MeasuredWindow.Log.WindowStop();
+            var total = last - start;
+            var allocating = perStep.Count(x => x != 0);
+            Console.WriteLine($"{n} a side: {total / (double)steps:N2} bytes per steady step ({total:N0} B in {steps:N0} steps after {SteadyWarmUpSteps:N0} of warm-up; " +
+                $"{allocating} steps allocated, the largest {perStep.Max():N0} B)");
             sampler?.Print();
             b.Cleanup();
         }

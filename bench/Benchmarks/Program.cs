@@ -14,8 +14,15 @@ public static class Program
         // "battle-table [sizes...]": the whole-battle figures without BenchmarkDotNet's repetitions.
         if (args.Length > 0 && args[0] == "battle-table")
         {
-            using var sampler = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") is null ? null : new AllocationSampler();
-            WholeBattleBenchmarks.PrintTable(args.Length > 1 ? args.Skip(1).Select(int.Parse).ToList() : [10, 25, 50, 100, 200, 400]);
+            var look = Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS");
+            IReadOnlyList<int> sizes = args.Length > 1 ? args.Skip(1).Select(int.Parse).ToList() : [10, 25, 50, 100, 200, 400];
+            if (look == "stacks")
+            {
+                AllocationStacks.Print(() => WholeBattleBenchmarks.PrintTable(sizes));
+                return;
+            }
+            using var sampler = look is null ? null : new AllocationSampler();
+            WholeBattleBenchmarks.PrintTable(sizes);
             sampler?.Print();
             return;
         }
@@ -31,7 +38,7 @@ public static class Program
             ArtReport.Print();
             return;
         }
-        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends.
+        // "steady-bytes [sizes...]": bytes per step of a battle in full swing that never ends, after a long warm-up.
         if (args.Length > 0 && args[0] == "steady-bytes")
         {
             BattleBenchmarks.PrintSteadyBytes(args.Length > 1 ? args.Skip(1).Select(int.Parse) : [100]);

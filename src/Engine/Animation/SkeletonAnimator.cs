@@ -14,8 +14,10 @@ public sealed class SkeletonAnimator : Behaviour
     // Track time sums float frame times; a moment this close counts as reached.
     internal const float TimeTolerance = 1e-5f;
     private TrackEntry?[] _tracks = new TrackEntry?[4];
-    // Replaced entries wait one advance (callers may still be inside their events), then serve again.
+    // The entry whose events are being raised: replaced meanwhile, it waits for the next advance
+    // (its callers are still inside its events); any other replaced entry serves again at once.
     private readonly List<TrackEntry> _retired = new();
+    private TrackEntry? _raising;
     private readonly Stack<TrackEntry> _free = new();
     private SkeletonData? _data;
     private string? _skin;
@@ -176,7 +178,13 @@ public sealed class SkeletonAnimator : Behaviour
             var switchAt = next is not null && t1 + TimeTolerance >= next.Delay ? Math.Max(next.Delay, t0) : float.NaN;
             var end = float.IsNaN(switchAt) ? t1 : switchAt;
             entry.TrackTime = end;
-            if (!entry.IsEmpty) Play(track, entry, t0, end);
+            if (!entry.IsEmpty)
+            {
+                var outer = _raising;
+                _raising = entry;
+                try { Play(track, entry, t0, end); }
+                finally { _raising = outer; }
+            }
             if (_tracks[track] != entry || !IsAlive) return;
 
             if (float.IsNaN(switchAt))
@@ -260,7 +268,11 @@ public sealed class SkeletonAnimator : Behaviour
 
     private bool Alive(int track, TrackEntry e) => IsAlive && !e.IsReplaced && _tracks[track] == e;
 
-    internal void Recycle(TrackEntry entry) => _retired.Add(entry);
+    internal void Recycle(TrackEntry entry)
+    {
+        if (entry == _raising) _retired.Add(entry);
+        else _free.Push(entry);
+    }
 
     private TrackEntry NewEntry(int track, AnimationClipData clip, bool loop, bool isEmpty)
     {

@@ -3,8 +3,8 @@ namespace MergeBattle.Engine.Animation;
 /// <summary>
 /// One animation set or queued on a track of a <see cref="SkeletonAnimator"/>. Once replaced it
 /// raises nothing more. A finished entry that does not loop stays current, holding its last pose.
-/// The animator reuses replaced entries for later plays (from its next advance on), so hold an
-/// entry only while it is current or waiting.
+/// The animator reuses replaced entries for later plays (at once, or from its next advance on when
+/// replaced inside one of its own events), so hold an entry only while it is current or waiting.
 /// </summary>
 public sealed class TrackEntry
 {

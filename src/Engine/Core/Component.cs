@@ -43,6 +43,9 @@ public abstract class Component
     /// <summary>Called by the object once the component is attached, before any hook.</summary>
     internal virtual void Attached() { }
 
+    /// <summary>Called by the object once the component is destroyed, after every hook (alive or not).</summary>
+    internal virtual void Detached() { }
+
     /// <inheritdoc />
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

@@ -177,6 +177,7 @@ public sealed class SceneObject
         }
         component.IsDestroyed = true;
         obj._components.Remove(component);
+        component.Detached();
         EngineHost.Current?.BehavioursChanged();
     }
 
@@ -383,6 +384,7 @@ public sealed class SceneObject
         {
             if (c is Behaviour b && b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
             c.IsDestroyed = true;
+            c.Detached();
         }
         try { Destroyed?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"Destroyed handler of '{Name}'"); }

@@ -8,6 +8,9 @@ public sealed class WorldRenderPass : IRenderPass
     // A cached delegate: sorting a span with it allocates nothing per frame.
     private static readonly Comparison<WorldRenderer> Compare = new RendererOrder().Compare;
     private long _sequence;
+    // Renderers made and not destroyed: the list keeps room for all of them, so enabling one
+    // never grows it (only making one can).
+    private int _known;
     // Renderers stay sorted between frames; only an enable or a changed layer or order resorts them.
     private bool _sorted = true;
     private int _layersVersion = -1;
@@ -49,6 +52,21 @@ public sealed class WorldRenderPass : IRenderPass
         // Removing keeps the others in order.
         _renderers.Remove(r);
         r.Sequence = 0;
+    }
+
+    internal void Know(WorldRenderer r)
+    {
+        if (r.Known) return;
+        r.Known = true;
+        _known++;
+        if (_renderers.Capacity < _known) _renderers.Capacity = Math.Max(_known, _renderers.Capacity * 2);
+    }
+
+    internal void Forget(WorldRenderer r)
+    {
+        if (!r.Known) return;
+        r.Known = false;
+        _known--;
     }
 
     internal void MarkUnsorted() => _sorted = false;

@@ -10,6 +10,8 @@ public abstract class WorldRenderer : Behaviour
     // Drawing index of the layer, valid while LayerVersion matches SortingLayers.Version.
     internal int LayerIndex;
     internal int LayerVersion = -1;
+    // Counted by the world pass while it exists.
+    internal bool Known;
     private string _sortingLayerName = "Default";
     private int _sortingOrder;
 
@@ -49,6 +51,12 @@ public abstract class WorldRenderer : Behaviour
 
     /// <inheritdoc />
     protected internal override void OnDisabled() => EngineHost.Current?.World.Remove(this);
+
+    // The world pass keeps list room for every renderer that exists, so enabling one (a pooled
+    // visual, a unit's stun mark shown for the first time) never grows its list.
+    internal override void Attached() => EngineHost.Current?.World.Know(this);
+
+    internal override void Detached() => EngineHost.Current?.World.Forget(this);
 
     // Only a registered renderer's place in the pass can go stale.
     private void OrderChanged()

@@ -31,6 +31,30 @@ public sealed class TimedEffectTests : BattleFixture
     }
 
     [Fact]
+    public void An_effect_kind_held_again_after_running_out_takes_only_the_new_records_values()
+    {
+        var unit = SpawnReady(CharacterType.ally, 1, 1);
+        var stats = unit.CharacterStatsBridge!;
+        var baseAttack = stats.GetCurrentStatWithNormalValue(StatType.attack);
+        var effects = unit.CharacterEffectBridge!;
+        effects.AddEffects([AttackBuff(0.5f)]);
+        RunSeconds(0.6f);
+        Assert.False(effects.HasEffect(EffectType.stat_change));
+
+        var second = new EffectData(EffectType.stat_change, 3f, CalculationType.add, EffectTarget.ally, 2f, 0f, (int)StatType.attack);
+        effects.AddEffects([second]);
+        // The record stays the caller's: changing it afterwards changes nothing held.
+        second.effectValue = 40f;
+        second.effectDuration = 0.1f;
+        Assert.Equal(baseAttack + 3f, stats.GetCurrentStatWithNormalValue(StatType.attack));
+        RunSeconds(1.5f);
+        Assert.Equal(baseAttack + 3f, stats.GetCurrentStatWithNormalValue(StatType.attack));
+        RunSeconds(0.6f);
+        Assert.Equal(baseAttack, stats.GetCurrentStatWithNormalValue(StatType.attack));
+        Assert.False(effects.HasEffect(EffectType.stat_change));
+    }
+
+    [Fact]
     public void An_endless_effect_lasts_until_death_and_death_clears_effects_and_the_stun_visual_before_it_is_announced()
     {
         var unit = SpawnReady(CharacterType.ally, 1, 1);

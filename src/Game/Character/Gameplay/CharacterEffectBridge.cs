@@ -20,6 +20,9 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     private readonly List<int> _keysSnapshot = new();
     // Maps of a type that emptied, kept for the next effect of any type (a stun comes and goes often).
     private readonly Stack<Dictionary<int, EffectBase>> _spareMaps = new();
+    // Dropped effects, started again for the unit's next record of their kind (at most one of
+    // each kind is held at once, so this stays as short as the kinds the unit has carried).
+    private readonly List<EffectBase> _spareEffects = new();
 
     public void OnBridgeAwake()
     {
@@ -59,7 +62,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
             current.EnterStatus();
             return;
         }
-        var effect = EffectHelper.CreateAndGetEffect(effectData.effectType);
+        var effect = TakeSpareEffect(effectData.effectType) ?? EffectHelper.CreateAndGetEffect(effectData.effectType);
         if (effect is null) return;
         effect.InitData(effectData, _characterBridge);
         AddEffect(effectData.effectType, instanceId, effect);
@@ -89,7 +92,20 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
         if (!_effects.TryGetValue(effectType, out var byKey) || !byKey.TryGetValue(instanceId, out var e)) return;
         if (!e.StatusExited) e.ExitStatus();
         byKey.Remove(instanceId);
+        _spareEffects.Add(e);
         if (byKey.Count == 0) DropType(effectType, byKey);
+    }
+
+    private EffectBase? TakeSpareEffect(EffectType type)
+    {
+        for (var i = 0; i < _spareEffects.Count; i++)
+        {
+            var e = _spareEffects[i];
+            if (e.EffectType != type) continue;
+            _spareEffects.RemoveAt(i);
+            return e;
+        }
+        return null;
     }
 
     private void DropType(EffectType type, Dictionary<int, EffectBase> byKey)
@@ -106,6 +122,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
                 if (!e.StatusExited) e.ExitStatus();
         foreach (var byKey in _effects.Values)
         {
+            foreach (var e in byKey.Values) _spareEffects.Add(e);
             byKey.Clear();
             _spareMaps.Push(byKey);
         }
@@ -135,7 +152,11 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
             foreach (var key in _keysSnapshot)
             {
                 if (!byKey.TryGetValue(key, out var e) || !e.StatusStarted) continue;
-                if (e.StatusExited) byKey.Remove(key);
+                if (e.StatusExited)
+                {
+                    byKey.Remove(key);
+                    _spareEffects.Add(e);
+                }
                 else e.OnUpdate(dt);
             }
         }

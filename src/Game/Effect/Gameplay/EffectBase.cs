@@ -6,7 +6,9 @@ namespace Effect;
 /// <summary>
 /// One live timed effect on a unit, made from a copy of a record. It counts its duration down in
 /// seconds of game time each physics step (never when endless), ticks at its interval, and exits
-/// once when it runs out; the unit's effect part drops it the step after.
+/// once when it runs out; the unit's effect part drops it the step after. The unit's effect part
+/// keeps dropped effects and starts them again for its next record of their kind: each start
+/// takes the owner and every value anew, so nothing of an earlier life carries over.
 /// </summary>
 public abstract class EffectBase
 {
@@ -27,11 +29,14 @@ public abstract class EffectBase
     /// <summary>The kind's effect type.</summary>
     public abstract EffectType EffectType { get; }
 
-    /// <summary>Stores the owner and a copy of the record.</summary>
+    /// <summary>Stores the owner and a copy of the record (into the effect's own record once it has one).</summary>
     public void InitData(EffectData data, CharacterBridge characterBridge)
     {
         ArgumentNullException.ThrowIfNull(data);
-        effectData = data.Copy();
+        // The effect's record is its own (the stat buffs read its values, none keeps it), so a
+        // renewal or a reuse refills it; the record handed in stays the caller's.
+        if (effectData is null) effectData = data.Copy();
+        else effectData.CopyFrom(data);
         ownerCharacterBridge = characterBridge;
     }
 

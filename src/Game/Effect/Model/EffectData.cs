@@ -38,6 +38,16 @@ public sealed class EffectData
     /// <summary>A copy of <paramref name="effect"/> with another value.</summary>
     public EffectData(EffectData effect, float effectValue)
     {
+        CopyFrom(effect);
+        this.effectValue = effectValue;
+    }
+
+    /// <summary>A copy with the same value.</summary>
+    public EffectData Copy() => new(this, effectValue);
+
+    /// <summary>Takes every field of <paramref name="effect"/> (a record refilled in place, never shared).</summary>
+    public void CopyFrom(EffectData effect)
+    {
         ArgumentNullException.ThrowIfNull(effect);
         effectType = effect.effectType;
         effectTarget = effect.effectTarget;
@@ -45,11 +55,8 @@ public sealed class EffectData
         effectDuration = effect.effectDuration;
         effectInterval = effect.effectInterval;
         effectTargetId = effect.effectTargetId;
-        this.effectValue = effectValue;
+        effectValue = effect.effectValue;
     }
-
-    /// <summary>A copy with the same value.</summary>
-    public EffectData Copy() => new(this, effectValue);
 
     /// <summary>Replaces the value.</summary>
     public void ChangeEffectValue(float newEffectValue) => effectValue = newEffectValue;

@@ -14,8 +14,9 @@ public sealed class BulletCurve : Bullet
     private Action? _onFinishFly;
     private Func<Vector3>? _getPosition;
     private Action<Vector3>? _setPosition;
-    // The last flight's tween, played again at the next launch once it has ended.
+    // The last two flights' tweens, played again in turn (see the straight projectile).
     private TweenHandle? _flight;
+    private TweenHandle? _otherFlight;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -24,12 +25,16 @@ public sealed class BulletCurve : Bullet
         if (isHaveStartEffect && startEffect is not null) SpawnVisual(startEffect);
         SceneObject.SetActive(true);
         _jump?.Kill(complete: false);
-        var t = Transform;
-        _getPosition ??= () => t.Position;
-        _setPosition ??= v => t.Position = v;
+        _getPosition ??= GetPosition;
+        _setPosition ??= SetPosition;
+        (_flight, _otherFlight) = (_otherFlight, _flight);
         _jump = Tween.Jump(ref _flight, SceneObject, _getPosition, _setPosition, targetPosition, jumpPower, 1, flyTime)
             .SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
     }
+
+    private Vector3 GetPosition() => Transform.Position;
+
+    private void SetPosition(Vector3 position) => Transform.Position = position;
 
     private void OnFinishFly()
     {

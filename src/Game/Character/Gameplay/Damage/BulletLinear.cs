@@ -20,8 +20,11 @@ public sealed class BulletLinear : Bullet
     private Action? _onFlyEnd;
     private Func<Vector3>? _getPosition;
     private Action<Vector3>? _setPosition;
-    // The last flight's tween, played again at the next launch once it has ended.
+    // The last two flights' tweens, played again in turn: a flight cut short by an early contact
+    // stays in the tween runner until its next update, and the pool may fire this projectile
+    // again within the same frame.
     private ValueTween<Vector3>? _flight;
+    private ValueTween<Vector3>? _otherFlight;
 
     /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
@@ -39,9 +42,9 @@ public sealed class BulletLinear : Bullet
         }
         SceneObject.SetActive(true);
         _flyTween?.Kill(complete: false);
-        var t = Transform;
-        _getPosition ??= () => t.Position;
-        _setPosition ??= v => t.Position = v;
+        _getPosition ??= GetPosition;
+        _setPosition ??= SetPosition;
+        (_flight, _otherFlight) = (_otherFlight, _flight);
         _flyTween = Tween.To(ref _flight, SceneObject, _getPosition, _setPosition, _targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
     }
 
@@ -51,6 +54,10 @@ public sealed class BulletLinear : Bullet
         if (_takeDamage || _damageTransfer.specificTarget is null) return;
         if (CustomUtilities.IsContactedByX(Transform.Position.X, _targetPosition.X, _direction.X)) OnContactTarget();
     }
+
+    private Vector3 GetPosition() => Transform.Position;
+
+    private void SetPosition(Vector3 position) => Transform.Position = position;
 
     private void OnFlyEnd()
     {

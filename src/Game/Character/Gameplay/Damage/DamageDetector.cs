@@ -6,7 +6,10 @@ namespace Character;
 /// <summary>
 /// Reports the damageable objects that its trigger colliders touch: each at most once per kind of
 /// contact in a physics step, however many of its colliders touch. The damageable of each collider
-/// transform is looked up once and cached.
+/// transform is looked up once and cached while the detector is on; turning it off (a pooled area
+/// going back to its pool) empties the cache, so it holds only what one use touched — its room
+/// stays, so a pooled area stops allocating once its busiest use has been seen — and keeps no
+/// fallen unit alive.
 /// </summary>
 public class DamageDetector : Behaviour, ITriggerHandler
 {
@@ -26,6 +29,9 @@ public class DamageDetector : Behaviour, ITriggerHandler
         _onStayDirtyTransforms.Clear();
         _onExitDirtyTransforms.Clear();
     }
+
+    /// <inheritdoc />
+    protected override void OnDisabled() => _damageableObjects.Clear();
 
     public virtual void ProcessEnterAction(IDamageable damageable) => OnEnterActionEvent?.Invoke(damageable);
 
