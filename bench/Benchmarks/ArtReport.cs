@@ -9,12 +9,8 @@ public static class ArtReport
     /// <summary>Draws every atlas and prints its textures.</summary>
     public static void Print()
     {
-        var textures = new HashSet<Texture>();
-        foreach (var tag in GameArt.Tags)
-        {
-            var atlas = GameArt.Get(tag);
-            foreach (var name in atlas.Names) textures.Add(atlas.GetSprite(name)!.Texture);
-        }
+        foreach (var tag in GameArt.Tags) GameArt.Get(tag);
+        var textures = GameArt.Textures;
         long total = 0;
         foreach (var t in textures.OrderByDescending(t => (long)t.Width * t.Height))
         {

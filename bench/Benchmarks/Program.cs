@@ -56,6 +56,12 @@ public static class Program
             CampaignDrawBenchmarks.Report();
             return;
         }
+        // "save-frames [plain|slow...]": the main thread's save work per frame over a save-heavy session.
+        if (args.Length > 0 && args[0] == "save-frames")
+        {
+            SaveFrameReport.Print(args.Skip(1));
+            return;
+        }
         if (!args.Contains("--inProcess") && !args.Contains("-i")) args = [.. args, "--inProcess"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

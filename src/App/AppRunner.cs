@@ -120,6 +120,8 @@ public static class AppRunner
                 }
             }
             if (stats is not null) output.WriteLine(stats.Summary());
+            // The peak as the system counted it while the game ran (with --verbose on the console).
+            Log.Info($"Memory at the end: {ProcessMemory.Describe()}.");
             return code;
         }
     }

@@ -6,9 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace MergeBattle.Engine.Raylib;
 
 /// <summary>
-/// Plays clips through the system's sound output. Each clip becomes one sound in memory; every
-/// one-shot plays on an alias of it so voices overlap; looping voices run as streams that wrap
-/// seamlessly. Without a sound device <see cref="Create"/> returns a silent device instead.
+/// Plays clips through the system's sound output. Each clip played as a one-shot becomes one
+/// sound in memory, and every one-shot plays on an alias of it so voices overlap; looping voices
+/// run as streams that wrap seamlessly, read from the clip's file form. Without a sound device <see cref="Create"/> returns a silent device instead.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -76,7 +76,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         else
         {
-            voice = RaylibVoice.ForSound(Rl.LoadSoundAlias(data.Sound), volume);
+            voice = RaylibVoice.ForSound(Rl.LoadSoundAlias(SoundOf(clip, data)), volume);
         }
         _voices.Add(voice);
         return voice;
@@ -102,7 +102,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         _voices.Clear();
         foreach (var c in _clips.Values)
         {
-            Rl.UnloadSound(c.Sound);
+            if (c.Sound is { } sound) Rl.UnloadSound(sound);
             NativeMemory.Free((void*)c.Wav);
         }
         _clips.Clear();
@@ -117,17 +117,27 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         // until the device closes.
         var native = (nint)NativeMemory.Alloc((nuint)wav.Length);
         wav.CopyTo(new Span<byte>((void*)native, wav.Length));
-        Wave wave;
-        fixed (byte* type = WavType) wave = Rl.LoadWaveFromMemory((sbyte*)type, (byte*)native, wav.Length);
-        var sound = Rl.LoadSoundFromWave(wave);
-        Rl.UnloadWave(wave);
-        if (!Rl.IsSoundValid(sound)) Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
-        data = new ClipData(sound, native, wav.Length);
+        data = new ClipData(null, native, wav.Length);
         _clips[clip] = data;
         return data;
     }
 
+    // The decoded sound of a clip, made when it is first played as a one-shot: it is held in the
+    // device's own sample format (several times the file's size), which a clip that only ever
+    // loops as a stream never needs.
+    private Sound SoundOf(AudioClip clip, ClipData data)
+    {
+        if (data.Sound is { } made) return made;
+        Wave wave;
+        fixed (byte* type = WavType) wave = Rl.LoadWaveFromMemory((sbyte*)type, (byte*)data.Wav, data.WavLength);
+        var sound = Rl.LoadSoundFromWave(wave);
+        Rl.UnloadWave(wave);
+        if (!Rl.IsSoundValid(sound)) Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
+        _clips[clip] = data with { Sound = sound };
+        return sound;
+    }
+
     private static ReadOnlySpan<byte> WavType => ".wav\0"u8;
 
-    private readonly record struct ClipData(Sound Sound, nint Wav, int WavLength);
+    private readonly record struct ClipData(Sound? Sound, nint Wav, int WavLength);
 }

@@ -148,6 +148,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <inheritdoc />
+    public void Prepare(EngineTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        Upload(texture);
+    }
+
+    /// <inheritdoc />
     public void Dispose()
     {
         foreach (var u in _textures.Values) Rl.UnloadTexture(u.Gpu);

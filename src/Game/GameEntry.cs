@@ -62,6 +62,7 @@ public static class GameEntry
         }
 
         GameArt.RegisterAll(host.Resources);
+        GameArt.Upload(host.Platform.Renderer);
         GameAudio.RegisterAll(host.Resources);
         if (!Localizer.HasSource) Localizer.UseFolder(GameContent.LocalizationFolder);
         Localizer.SelectLocale(Localizer.SystemLocale);

@@ -106,6 +106,8 @@ public sealed class EngineHost : IDisposable
     public DrawList DrawList { get; } = new();
     /// <summary>The save store; the App sets the file store, tests keep their own. Disposed (drained) with the host.</summary>
     public ISaveStore? Saves { get; set; }
+    /// <summary>The main thread's time in save work, per frame (the worst frame is logged when the host goes).</summary>
+    public SaveWorkMeter SaveWork { get; } = new();
     /// <summary>When false no draw list is built (pure logic tests).</summary>
     public bool RenderingEnabled { get; set; } = true;
 
@@ -172,6 +174,7 @@ public sealed class EngineHost : IDisposable
         Scheduler.EndOfFrame();
         Coroutines.EndOfFrame();
         FrameEnded?.Invoke();
+        SaveWork.EndFrame();
     }
 
     /// <summary>Runs frames of a fixed length (tests).</summary>
@@ -227,7 +230,8 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         // Every save made in the run reaches the disk before the host goes.
-        (Saves as IDisposable)?.Dispose();
+        using (SaveWork.MeasureOutsideFrames()) (Saves as IDisposable)?.Dispose();
+        if (SaveWork.FramesWithSaveWork > 0) Log.Info(SaveWork.Summary());
         if (_current == this) _current = null;
         if (_latest == this) _latest = null;
         if (SynchronizationContext.Current == Scheduler.Context) SynchronizationContext.SetSynchronizationContext(null);

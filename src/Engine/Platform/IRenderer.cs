@@ -10,4 +10,13 @@ public interface IRenderer
 
     /// <summary>Saves the last drawn frame as a PNG file; false when it cannot.</summary>
     bool SaveScreenshot(string path);
+
+    /// <summary>
+    /// Uploads a texture now instead of at its first draw, so art made at start-up is on the GPU
+    /// (and has dropped its CPU copy, where it may) before the game starts; a renderer without a
+    /// GPU ignores it.
+    /// </summary>
+    void Prepare(Texture texture)
+    {
+    }
 }

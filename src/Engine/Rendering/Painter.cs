@@ -33,7 +33,7 @@ public sealed class Painter : IDisposable
         // Canvases are short-lived and often large: rent the buffer so painting many pictures at once
         // does not churn the large-object heap. The pool is the painters' own, so the buffers can
         // be let go once the art is drawn (the shared pool would keep them for the whole run).
-        _px = s_buffers.Rent(width * height * 4);
+        _px = CanvasBuffers.Rent(width * height * 4);
         Array.Clear(_px, 0, width * height * 4);
     }
 
@@ -56,18 +56,14 @@ public sealed class Painter : IDisposable
         var px = _px;
         if (px.Length == 0) return;
         _px = [];
-        s_buffers.Return(px);
+        CanvasBuffers.Return(px);
     }
-
-    private static System.Buffers.ArrayPool<float> s_buffers = NewPool();
 
     /// <summary>
     /// Lets go of the pooled canvas buffers (call once the art is drawn, with no painter in use);
     /// later painters start a new pool.
     /// </summary>
-    public static void ReleaseBuffers() => s_buffers = NewPool();
-
-    private static System.Buffers.ArrayPool<float> NewPool() => System.Buffers.ArrayPool<float>.Create(1 << 26, 16);
+    public static void ReleaseBuffers() => CanvasBuffers.Clear();
 
     /// <summary>Sets every pixel to one colour, ignoring the clip and the blend mode.</summary>
     public void Clear(Color color)

@@ -10,7 +10,6 @@ namespace MergeBattle.Engine.Rendering;
 public static class PngCodec
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Encodes an image as an RGBA PNG.</summary>
     public static byte[] Encode(RgbaImage image)
@@ -177,30 +176,11 @@ public static class PngCodec
         for (var i = 0; i < 4; i++) head[4 + i] = (byte)type[i];
         output.Write(head);
         output.Write(body);
-        var crc = UpdateCrc(0xFFFFFFFFu, head[4..]);
-        crc = UpdateCrc(crc, body) ^ 0xFFFFFFFFu;
+        var crc = Crc32.Update(Crc32.Update(Crc32.Start, head[4..]), body) ^ Crc32.Start;
         Span<byte> tail = stackalloc byte[4];
         BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
         output.Write(tail);
     }
 
-    private static uint Crc(ReadOnlySpan<byte> bytes) => UpdateCrc(0xFFFFFFFFu, bytes) ^ 0xFFFFFFFFu;
-
-    private static uint UpdateCrc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
-    }
+    private static uint Crc(ReadOnlySpan<byte> bytes) => Crc32.Compute(bytes);
 }

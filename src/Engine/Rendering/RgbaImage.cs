@@ -12,8 +12,16 @@ public sealed class RgbaImage
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Image size {width}x{height} must be positive.");
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        var bytes = width * height * 4;
+        // Large pictures (art pages, backgrounds) are pinned where they are made: the collections
+        // that hand start-up's memory back compact the heap, and would otherwise copy every live
+        // page, briefly holding it twice. Small ones stay in the ordinary heap.
+        Pixels = bytes >= PinnedBytes ? GC.AllocateArray<byte>(bytes, pinned: true) : new byte[bytes];
     }
+
+    // The size from which arrays live in the large-object heap anyway (collected only with the
+    // oldest generation), so pinning them changes nothing about when they are freed.
+    private const int PinnedBytes = 85_000;
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }

@@ -10,6 +10,13 @@ namespace MergeBattle.Engine.Saving;
 /// Both events are raised on the thread whose synchronization context made the store (the main
 /// thread's frame queue), or on the writer when there was none. <see cref="Dispose"/> waits for
 /// the queue to drain.
+/// <para>
+/// A slow disk (a flush can take tens of milliseconds) can fall behind a quick player. When the
+/// oldest waiting commit has waited longer than <see cref="CatchUpAfter"/>, the writer writes it
+/// and every commit queued after it (up to a delete) as one commit, all-or-nothing: the disk goes
+/// from the state before the first to the state after the last in one step, so a crash still
+/// leaves a state the game committed, and the queue (and the drain when the game closes) stays short.
+/// </para>
 /// </summary>
 public sealed class BackgroundSaveStore : ISaveStore, IDisposable
 {
@@ -20,19 +27,28 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
     private readonly Queue<Batch> _queue = new();
     // The newest queued bytes of each key not yet on the disk (Deleted for a queued delete), with the batch that wrote them.
     private readonly Dictionary<string, (byte[] Bytes, long Batch)> _pending = new(StringComparer.Ordinal);
-    private Thread? _writer;
     private long _nextBatch;
     private bool _busy;
     private bool _stopping;
     private bool _failing;
+    private Action<string, byte[]>? _restoreLater;
 
-    /// <summary>Wraps a file store; a journal the last run left is finished here, before the first frame.</summary>
+    /// <summary>
+    /// Wraps a file store; a journal the last run left is finished here, before the first frame.
+    /// The first store of a process also starts compiling the save code off the main thread (<see cref="SaveWarmUp"/>).
+    /// </summary>
     public BackgroundSaveStore(FileSaveStore files)
     {
         _files = files ?? throw new ArgumentNullException(nameof(files));
         _events = SynchronizationContext.Current;
         _files.EnsureRecovered();
+        SaveWarmUp.Start(_files.Folder);
+        // Started here, not at the first save: starting a thread takes a frame's worth of a millisecond.
+        new Thread(Run) { IsBackground = true, Name = "Save writer" }.Start();
     }
+
+    /// <summary>How long a commit may wait before the writer catches up by joining it with every later one (a second).</summary>
+    public TimeSpan CatchUpAfter { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>The store that does the file work.</summary>
     public FileSaveStore Files => _files;
@@ -126,9 +142,12 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
         byte[]? bytes = null;
         lock (_gate)
             if (_pending.TryGetValue(key, out var p)) bytes = p.Bytes;
-        if (bytes is null) return _files.LoadAs(key, wanted);
+        // A main file lost in a crash is written back from its backup by the writer, like any commit.
+        if (bytes is null) return _files.LoadAs(key, wanted, _restoreLater ??= RestoreLater);
         return ReferenceEquals(bytes, Deleted) ? null : FileSaveStore.FromBytes(key, bytes, wanted);
     }
+
+    private void RestoreLater(string key, byte[] bytes) => Enqueue(new Batch([new KeyValuePair<string, byte[]>(key, bytes)], null));
 
     private void Enqueue(Batch batch)
     {
@@ -141,13 +160,9 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
                 return;
             }
             batch.Id = ++_nextBatch;
+            batch.Queued = System.Diagnostics.Stopwatch.GetTimestamp();
             foreach (var (key, bytes) in batch.Entries) _pending[key] = (bytes, batch.Id);
             _queue.Enqueue(batch);
-            if (_writer is null)
-            {
-                _writer = new Thread(Run) { IsBackground = true, Name = "Save writer" };
-                _writer.Start();
-            }
             Monitor.PulseAll(_gate);
         }
     }
@@ -162,17 +177,38 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
                 while (_queue.Count == 0 && !_stopping) Monitor.Wait(_gate);
                 if (_queue.Count == 0) return;
                 batch = _queue.Dequeue();
+                if (batch.DeletedKey is null && _queue.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(batch.Queued) > CatchUpAfter)
+                    batch = JoinQueued(batch);
                 _busy = true;
             }
             Write(batch);
             lock (_gate)
             {
+                // Batches are written in order: a key last queued by this batch or an earlier one is on the disk now.
                 foreach (var (key, _) in batch.Entries)
-                    if (_pending.TryGetValue(key, out var p) && p.Batch == batch.Id) _pending.Remove(key);
+                    if (_pending.TryGetValue(key, out var p) && p.Batch <= batch.Id) _pending.Remove(key);
                 _busy = false;
                 Monitor.PulseAll(_gate);
             }
         }
+    }
+
+    // Under the gate: the first batch and every one after it up to a delete, newest value of each key.
+    private Batch JoinQueued(Batch first)
+    {
+        var entries = new List<KeyValuePair<string, byte[]>>(first.Entries);
+        var last = first;
+        while (_queue.Count > 0 && _queue.Peek().DeletedKey is null)
+        {
+            last = _queue.Dequeue();
+            foreach (var entry in last.Entries)
+            {
+                var at = entries.FindIndex(e => e.Key == entry.Key);
+                if (at >= 0) entries[at] = entry;
+                else entries.Add(entry);
+            }
+        }
+        return new Batch(entries, null) { Id = last.Id, Queued = first.Queued };
     }
 
     private void Write(Batch batch)
@@ -210,5 +246,7 @@ public sealed class BackgroundSaveStore : ISaveStore, IDisposable
         public List<KeyValuePair<string, byte[]>> Entries { get; } = entries;
         public string? DeletedKey { get; } = deletedKey;
         public long Id { get; set; }
+        // When it was queued (a Stopwatch timestamp).
+        public long Queued { get; set; }
     }
 }

@@ -98,13 +98,17 @@ public sealed class FileSaveStore : ISaveStore
     }
 
     /// <inheritdoc />
-    public object? Load(string key) => LoadCore(key, null);
+    public object? Load(string key) => LoadCore(key, null, null);
 
     /// <inheritdoc />
-    public T? Load<T>(string key) where T : class => LoadCore(key, typeof(T)) as T;
+    public T? Load<T>(string key) where T : class => LoadCore(key, typeof(T), null) as T;
 
-    /// <summary>The saved value if it is of <paramref name="wanted"/> (any registered type when null).</summary>
-    internal object? LoadAs(string key, Type? wanted) => LoadCore(key, wanted);
+    /// <summary>
+    /// The saved value if it is of <paramref name="wanted"/> (any registered type when null). A value
+    /// found only in the backup is handed to <paramref name="restoreLater"/> with its bytes instead of
+    /// being written back to the main file here (the caller writes it off its thread).
+    /// </summary>
+    internal object? LoadAs(string key, Type? wanted, Action<string, byte[]>? restoreLater) => LoadCore(key, wanted, restoreLater);
 
     /// <inheritdoc />
     public void Save<T>(string key, T value) where T : class
@@ -303,15 +307,15 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    private object? LoadCore(string key, Type? wanted)
+    private object? LoadCore(string key, Type? wanted, Action<string, byte[]>? restoreLater)
     {
         var path = PathOf(key);
         EnsureRecovered();
         byte[]? held;
         lock (_stateGate) _unwritten.TryGetValue(key, out held);
         if (held is not null) return FromBytes(key, held, wanted);
-        if (!_fs.FileExists(path)) return LoadMissing(key, path, wanted);
-        var result = ReadFile(path, wanted);
+        if (!_fs.FileExists(path)) return LoadMissing(key, path, wanted, restoreLater);
+        var result = ReadFile(path, wanted, out _);
         switch (result.Status)
         {
             case SaveReadStatus.Ok:
@@ -324,25 +328,26 @@ public sealed class FileSaveStore : ISaveStore
 
         var aside = TryMoveAside(path);
         Log.Error($"Save '{key}' could not be read ({result.Error}); {(aside is null ? "it is left in place and copied aside before the next save replaces it" : "moved aside as " + Path.GetFileName(aside))}.");
-        return FromBackup(key, path, wanted);
+        return FromBackup(key, path, wanted, restoreLater);
     }
 
-    private object? LoadMissing(string key, string path, Type? wanted)
+    private object? LoadMissing(string key, string path, Type? wanted, Action<string, byte[]>? restoreLater)
     {
         if (Directory.Exists(path)) Log.Error($"Save '{key}' cannot be read: a folder stands in place of {Path.GetFileName(path)}.");
         if (!_fs.FileExists(path + BackupSuffix)) return null;
         Log.Warning($"Save '{key}' was missing; its backup is used.");
-        return FromBackup(key, path, wanted);
+        return FromBackup(key, path, wanted, restoreLater);
     }
 
-    private object? FromBackup(string key, string path, Type? wanted)
+    private object? FromBackup(string key, string path, Type? wanted, Action<string, byte[]>? restoreLater)
     {
         var backup = path + BackupSuffix;
         if (!_fs.FileExists(backup)) return null;
-        var fromBackup = ReadFile(backup, wanted);
+        var fromBackup = ReadFile(backup, wanted, out var backupBytes);
         if (fromBackup.Status == SaveReadStatus.Ok)
         {
-            Restore(backup, path);
+            if (restoreLater is null) Restore(backup, path);
+            else restoreLater(key, backupBytes!);
             Log.Warning($"Save '{key}' was restored from its backup.");
             return fromBackup.Value;
         }
@@ -364,12 +369,12 @@ public sealed class FileSaveStore : ISaveStore
         return null;
     }
 
-    private SaveReadResult ReadFile(string path, Type? wanted)
+    private SaveReadResult ReadFile(string path, Type? wanted, out byte[]? bytes)
     {
-        byte[] bytes;
         try { bytes = _fs.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            bytes = null;
             return new SaveReadResult(SaveReadStatus.Unreadable, null, null, e.Message);
         }
         return SaveEnvelope.Read(bytes, wanted);

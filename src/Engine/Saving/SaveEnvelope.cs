@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace MergeBattle.Engine.Saving;
@@ -38,30 +39,40 @@ internal static class SaveEnvelope
         }
     }
 
+    // Each thread that saves (the main one, the warm-up) reuses one buffer and one writer: a save
+    // then allocates little beyond its own bytes.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
+    private const int KeptBufferBytes = 1 << 20;
+
     /// <summary>The envelope bytes of a registered record. Throws before anything is written when the value cannot be saved.</summary>
     public static byte[] Write(object value)
     {
         var type = value.GetType();
         if (!SaveTypes.IsRegistered(type))
             throw new InvalidOperationException($"'{SaveTypes.NameOf(type)}' is not a registered saved type; call SaveTypes.Register<{type.Name}>() at start-up.");
-        var buffer = new MemoryStream(1024);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = SaveJson.Options.Encoder }))
-        {
-            writer.WriteStartObject();
-            writer.WriteString(TypeField, SaveTypes.NameOf(type));
-            writer.WriteNumber(VersionField, SaveTypes.VersionOf(type));
-            writer.WritePropertyName(ValueField);
-            JsonSerializer.Serialize(writer, value, type, SaveJson.Options);
-            writer.WriteEndObject();
-        }
-        return buffer.ToArray();
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = SaveJson.Options.Encoder });
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteString(TypeField, SaveTypes.NameOf(type));
+        writer.WriteNumber(VersionField, SaveTypes.VersionOf(type));
+        writer.WritePropertyName(ValueField);
+        JsonSerializer.Serialize(writer, value, type, SaveJson.Options);
+        writer.WriteEndObject();
+        writer.Flush();
+        var bytes = buffer.WrittenSpan.ToArray();
+        if (buffer.Capacity > KeptBufferBytes) t_buffer = null;
+        return bytes;
     }
 
     /// <summary>
     /// Reads an envelope. The type name is resolved only among registered types (and
-    /// <paramref name="wanted"/> itself, which the calling code chose).
+    /// <paramref name="wanted"/> itself, which the calling code chose). <paramref name="quiet"/>
+    /// logs nothing (a read made only to compile the reading code).
     /// </summary>
-    public static SaveReadResult Read(ReadOnlyMemory<byte> bytes, Type? wanted)
+    public static SaveReadResult Read(ReadOnlyMemory<byte> bytes, Type? wanted, bool quiet = false)
     {
         try
         {
@@ -102,7 +113,7 @@ internal static class SaveEnvelope
             else if (SaveTypes.TryResolve(name, out var registered)) type = registered;
             if (type is null) return Unreadable(name, $"type '{name}' is not a saved type");
             if (wanted is not null && !wanted.IsAssignableFrom(type)) return new SaveReadResult(SaveReadStatus.OtherType, null, name, null);
-            if (version > SaveTypes.VersionOf(type))
+            if (version > SaveTypes.VersionOf(type) && !quiet)
                 Log.Warning($"Save of '{name}' has schema version {version}, newer than this build's {SaveTypes.VersionOf(type)}; unknown members are dropped.");
             var value = JsonSerializer.Deserialize(span[valueStart..valueEnd], type, SaveJson.Options);
             if (value is null) return Unreadable(name, "the value is null");

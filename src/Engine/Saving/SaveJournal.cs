@@ -6,20 +6,24 @@ namespace MergeBattle.Engine.Saving;
 
 /// <summary>
 /// The file form of one commit written ahead of its files: a header, each key with its new file
-/// bytes, and a closing digest of everything before it. A journal whose digest does not match
+/// bytes, and a closing checksum of everything before it. A journal whose checksum does not match
 /// (cut short, damaged) reads as null and is discarded.
 /// <code>
-/// MBJOURNAL 1
+/// MBJOURNAL 2
 /// &lt;entry count&gt;
 /// &lt;key&gt; &lt;byte count&gt;
 /// &lt;bytes&gt;
 /// ...
-/// &lt;SHA-256 of the lines above, hex&gt;
+/// &lt;CRC-32 of the lines above, 8 hex digits&gt;
 /// </code>
+/// A journal of the first form ("MBJOURNAL 1", closed by a SHA-256 digest), left by an earlier
+/// version that stopped mid-commit, is still read. The checksum only has to catch a file the
+/// disk or a crash damaged, and a CRC needs no cryptography library in the process.
 /// </summary>
 internal static class SaveJournal
 {
-    private const string Magic = "MBJOURNAL 1";
+    private const string Magic = "MBJOURNAL 2";
+    private const string FirstMagic = "MBJOURNAL 1";
 
     /// <summary>The journal bytes of a commit.</summary>
     public static byte[] Write(IReadOnlyList<KeyValuePair<string, byte[]>> entries)
@@ -35,8 +39,7 @@ internal static class SaveJournal
             buffer.Write(bytes);
             buffer.WriteByte((byte)'\n');
         }
-        var digest = SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
-        WriteLine(buffer, Convert.ToHexString(digest));
+        WriteLine(buffer, Checksum(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
         return buffer.ToArray();
     }
 
@@ -44,7 +47,8 @@ internal static class SaveJournal
     public static List<KeyValuePair<string, byte[]>>? Read(byte[] bytes)
     {
         var pos = 0;
-        if (ReadLine(bytes, ref pos) != Magic) return null;
+        var magic = ReadLine(bytes, ref pos);
+        if (magic != Magic && magic != FirstMagic) return null;
         if (!int.TryParse(ReadLine(bytes, ref pos), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || count > 4096) return null;
         var entries = new List<KeyValuePair<string, byte[]>>(count);
         for (var i = 0; i < count; i++)
@@ -63,9 +67,11 @@ internal static class SaveJournal
         var body = pos;
         var digest = ReadLine(bytes, ref pos);
         if (digest is null || pos != bytes.Length) return null;
-        var expected = Convert.ToHexString(SHA256.HashData(bytes.AsSpan(0, body)));
+        var expected = magic == Magic ? Checksum(bytes.AsSpan(0, body)) : Convert.ToHexString(SHA256.HashData(bytes.AsSpan(0, body)));
         return string.Equals(digest, expected, StringComparison.Ordinal) ? entries : null;
     }
+
+    private static string Checksum(ReadOnlySpan<byte> bytes) => Crc32.Compute(bytes).ToString("X8", CultureInfo.InvariantCulture);
 
     private static void WriteLine(MemoryStream buffer, string line)
     {

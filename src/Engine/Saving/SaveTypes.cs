@@ -49,6 +49,12 @@ public static class SaveTypes
         lock (Gate) return Versions.ContainsKey(type);
     }
 
+    /// <summary>Every registered type, as a copy.</summary>
+    public static Type[] Registered()
+    {
+        lock (Gate) return [.. Versions.Keys];
+    }
+
     /// <summary>The name written into files: the type's full name.</summary>
     public static string NameOf(Type type) => type.FullName ?? type.Name;
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Animation;
 using MergeBattle.Engine.Assets;
+using MergeBattle.Engine.Platform;
 using MergeBattle.Engine.Rendering;
 
 namespace MergeBattle.Game.Art;
@@ -32,13 +33,44 @@ public static class GameArt
     {
         ArgumentNullException.ThrowIfNull(resources);
         var started = DateTime.UtcNow;
-        // One flat list of paint jobs over every atlas keeps all cores busy (biggest first); the
-        // portraits are painted from the puppets, so they come in a second round.
+        // The portraits are painted from the puppets, so they come in a second round.
         PaintTogether(Tags.Where(t => t != ArtNames.CharacterAtlas));
         PaintTogether([ArtNames.CharacterAtlas]);
         foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
         SolidFill.Sprite = Get(ArtNames.UiAtlas).GetSprite(UiArt.SolidFillSprite);
         Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+    }
+
+    /// <summary>Every texture the atlases drawn so far sample: the shared pages and the separate pictures.</summary>
+    public static IReadOnlyCollection<Texture> Textures
+    {
+        get
+        {
+            var textures = new HashSet<Texture>();
+            foreach (var tag in Tags)
+            {
+                if (!Atlases.TryGetValue(tag, out var lazy) || !lazy.IsValueCreated) continue;
+                var atlas = lazy.Value;
+                foreach (var name in atlas.Names) textures.Add(atlas.GetSprite(name)!.Texture);
+            }
+            return textures;
+        }
+    }
+
+    /// <summary>
+    /// Puts every drawn texture on the GPU now, so pages that may drop their CPU copy do so
+    /// before anything else is made, and gives that memory back to the system.
+    /// </summary>
+    public static void Upload(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        // Largest first, each dropped copy handed back before the next upload: the GPU copy and
+        // the CPU copy of one page are alive together, never those of all pages.
+        foreach (var texture in Textures.OrderByDescending(t => (long)t.Width * t.Height))
+        {
+            renderer.Prepare(texture);
+            if (texture.Image.IsReleased) Collect();
+        }
     }
 
     /// <summary>The atlas with this tag (drawn on first request); throws for a tag this class does not draw.</summary>
@@ -62,22 +94,38 @@ public static class GameArt
 
     private static void PaintTogether(IEnumerable<string> tags)
     {
+        PaintRound(tags);
+        // The round's separate pictures are packed now: give their memory back before the next
+        // burst (start-up would otherwise hold every copy at once at its peak). The round ran in
+        // a frame of its own, so nothing of it is still held here.
+        Collect();
+    }
+
+    private static void PaintRound(IEnumerable<string> tags)
+    {
         var sheets = tags.Where(t => !Atlases.ContainsKey(t)).Select(Describe).ToList();
-        var jobs = sheets.SelectMany(s => s.Jobs()).OrderByDescending(j => j.Cost).ToList();
-        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(jobs, loadBalance: true), j => j.Run());
-        // Every picture of the round is painted: the canvases' buffers are not needed for packing.
+        if (sheets.Count == 0) return;
+        Paint(sheets);
+        // Every picture of the round is painted: the canvases' buffers are not needed for packing,
+        // and the pages are made in the memory they took.
         Painter.ReleaseBuffers();
+        Collect();
         // One shared set of pages for every sheet of the round: a frame drawing sprites of
         // several atlases one after the other keeps to one texture.
-        if (sheets.Count == 0) return;
         var packed = AtlasBuilder.BuildTogether(sheets.Select(s => s.ToBuilder()).ToList(), "art" + Interlocked.Increment(ref _rounds));
         foreach (var sheet in sheets) Atlases.TryAdd(sheet.Tag, new Lazy<SpriteAtlas>(packed[sheet.Tag]));
-        // The separate pictures are packed now: give their memory back before the next burst
-        // (start-up would otherwise hold every copy at once at its peak).
-        sheets.Clear();
-        packed = null;
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    // One flat list of paint jobs over every sheet keeps all cores busy (biggest first).
+    private static void Paint(List<Sheet> sheets)
+    {
+        var jobs = sheets.SelectMany(s => s.Jobs()).OrderByDescending(j => j.Cost).ToList();
+        Parallel.ForEach(Partitioner.Create(jobs, loadBalance: true), j => j.Run());
+    }
+
+    // The pictures' pixels are pinned (never copied by a compacting collection), so handing the
+    // freed memory back to the system costs little even while pages are alive.
+    private static void Collect() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static SpriteAtlas Draw(string tag) => Describe(tag).Build();
 

@@ -18,13 +18,20 @@ public static class SaveLoadOfflineModule
     private static ISaveStore Store =>
         EngineHost.Current?.Saves ?? throw new InvalidOperationException("No save store is set on the engine host.");
 
+    // Every call into the store is the frame's save work (the host keeps the worst frame).
+    private static SaveWorkMeter.Scope Measure() => EngineHost.Current?.SaveWork.Measure() ?? default;
+
     /// <summary>The stored value as saved, or null when the key is missing.</summary>
-    public static object? LoadFromDevice(string collectionName, string filePath = "") =>
-        Store.Exists(collectionName) ? Store.Load(collectionName) : null;
+    public static object? LoadFromDevice(string collectionName, string filePath = "")
+    {
+        using var work = Measure();
+        return Store.Exists(collectionName) ? Store.Load(collectionName) : null;
+    }
 
     /// <summary>Stores <paramref name="data"/> whole under the key, replacing what was there.</summary>
     public static void SaveToDevice<T>(string collectionName, T data, string filePath = "") where T : class
     {
+        using var work = Measure();
         try
         {
             Store.Save(collectionName, data);
@@ -39,6 +46,7 @@ public static class SaveLoadOfflineModule
     public static void CommitToDevice(IReadOnlyList<SaveEntry> entries)
     {
         if (entries.Count == 0) return;
+        using var work = Measure();
         try
         {
             if (entries.Count == 1) Store.Save(entries[0].Key, entries[0].Value);
@@ -53,6 +61,7 @@ public static class SaveLoadOfflineModule
     /// <summary>Deletes the key.</summary>
     public static void DeleteFromDevice(string collectionName, string filePath = "")
     {
+        using var work = Measure();
         try
         {
             Store.Delete(collectionName);

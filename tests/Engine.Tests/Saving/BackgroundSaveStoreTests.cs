@@ -97,6 +97,95 @@ public sealed class BackgroundSaveStoreTests : IDisposable
         Assert.Equal(2, new FileSaveStore(_folder.Path).Load<OtherRecord>("player_money")!.Coins);
     }
 
+    [Fact]
+    public void A_writer_that_fell_behind_writes_the_waiting_commits_as_one_and_reads_see_the_newest_values_meanwhile()
+    {
+        var store = Open();
+        store.CatchUpAfter = TimeSpan.Zero;
+        store.Save("player_money", new OtherRecord { Coins = 1 });
+        store.Flush();
+        _fs.Gate.Reset();
+        for (var n = 2; n <= 20; n++)
+            store.Commit([new("player_money", new OtherRecord { Coins = n }), new("player_campaign", new ProgressRecord { Level = n })]);
+        Assert.Equal(20, store.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(20, store.Load<ProgressRecord>("player_campaign")!.Level);
+
+        _fs.Gate.Set();
+        store.Dispose();
+
+        var disk = new FileSaveStore(_folder.Path);
+        Assert.Equal(20, disk.Load<OtherRecord>("player_money")!.Coins);
+        Assert.Equal(20, disk.Load<ProgressRecord>("player_campaign")!.Level);
+        // The commits waiting behind the one in flight (the second, or none) went as one: the
+        // backup holds the first or the second value, not the nineteenth.
+        Assert.Matches("\"Coins\": [12]\\b", File.ReadAllText(Path.Combine(_folder.Path, "player_money.json.bak")));
+        Assert.False(File.Exists(disk.JournalPath));
+    }
+
+    [Fact]
+    public void A_main_file_lost_in_a_crash_is_served_from_its_backup_at_once_and_written_back_by_the_writer_not_the_frame()
+    {
+        var disk = new FileSaveStore(_folder.Path);
+        disk.Save("player_campaign", new ProgressRecord { Level = 5 });
+        disk.Save("player_campaign", new ProgressRecord { Level = 6 });
+        File.Delete(disk.PathOf("player_campaign"));
+        var flushes = new ThreadWatchingFileSystem();
+        var context = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        using var store = new BackgroundSaveStore(new FileSaveStore(_folder.Path, flushes));
+        SynchronizationContext.SetSynchronizationContext(context);
+
+        Assert.True(store.Exists("player_campaign"));
+        Assert.Equal(5, store.Load<ProgressRecord>("player_campaign")!.Level);
+        Assert.Equal(0, flushes.OnThread(Environment.CurrentManagedThreadId));
+
+        store.Flush();
+        Assert.True(flushes.Total > 0);
+        Assert.Equal(0, flushes.OnThread(Environment.CurrentManagedThreadId));
+        Assert.Equal(5, new FileSaveStore(_folder.Path).Load<ProgressRecord>("player_campaign")!.Level);
+        Assert.True(File.Exists(disk.PathOf("player_campaign")));
+    }
+
+    /// <summary>The real disk; counts the flushes made on each thread.</summary>
+    private sealed class ThreadWatchingFileSystem : ISaveFileSystem
+    {
+        private readonly List<int> _flushThreads = new();
+
+        public int Total
+        {
+            get { lock (_flushThreads) return _flushThreads.Count; }
+        }
+
+        public int OnThread(int thread)
+        {
+            lock (_flushThreads) return _flushThreads.Count(t => t == thread);
+        }
+
+        public bool FileExists(string path) => File.Exists(path);
+        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+        public void WriteAllBytesFlushed(string path, byte[] bytes)
+        {
+            Flushed();
+            PhysicalSaveFileSystem.Instance.WriteAllBytesFlushed(path, bytes);
+        }
+
+        public void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+        public void Delete(string path) => File.Delete(path);
+        public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+        public void FlushFolder(string path)
+        {
+            Flushed();
+            PhysicalSaveFileSystem.Instance.FlushFolder(path);
+        }
+
+        private void Flushed()
+        {
+            lock (_flushThreads) _flushThreads.Add(Environment.CurrentManagedThreadId);
+        }
+    }
+
     /// <summary>The real disk; writes wait while the gate is shut.</summary>
     private sealed class GatedFileSystem : ISaveFileSystem
     {

@@ -82,16 +82,41 @@ public sealed class SaveCommitTests : IDisposable
     [Fact]
     public void A_complete_journal_found_at_start_is_replayed_and_dropped()
     {
-        Script(Open(), 0, 0);
-        var fs = new CrashingFileSystem();
-        // Journal written (temp, flush, rename, folder flush), then killed before the first file is replaced.
-        fs.CrashAt = 5;
-        Assert.Throws<SimulatedCrash>(() => Open(fs).Commit(Pair(40, 7)));
+        CrashRightAfterTheJournal();
         Assert.True(File.Exists(Path.Combine(_folder.Path, FileSaveStore.JournalFileName)));
 
         Assert.Equal((40, 7), ReadBack());
         Assert.False(File.Exists(Path.Combine(_folder.Path, FileSaveStore.JournalFileName)));
         Assert.Contains(_log, e => e.Message.Contains("Finished the save commit") && e.Message.Contains("player_campaign"));
+    }
+
+    [Fact]
+    public void A_journal_of_the_first_form_left_by_an_earlier_version_is_still_replayed()
+    {
+        CrashRightAfterTheJournal();
+        var path = Path.Combine(_folder.Path, FileSaveStore.JournalFileName);
+        File.WriteAllBytes(path, AsFirstForm(File.ReadAllBytes(path)));
+
+        Assert.Equal((40, 7), ReadBack());
+        Assert.False(File.Exists(path));
+    }
+
+    // Commits (40, 7) over the scripted state and is killed once its journal is written (temp,
+    // flush, rename, folder flush), before the first file is replaced.
+    private void CrashRightAfterTheJournal()
+    {
+        Script(Open(), 0, 0);
+        var fs = new CrashingFileSystem();
+        fs.CrashAt = 5;
+        Assert.Throws<SimulatedCrash>(() => Open(fs).Commit(Pair(40, 7)));
+    }
+
+    // The same commit under the first header, closed by a SHA-256 digest instead of a CRC-32.
+    private static byte[] AsFirstForm(byte[] journal)
+    {
+        var body = journal[..(Array.LastIndexOf(journal, (byte)'\n', journal.Length - 2) + 1)];
+        byte[] first = [.. "MBJOURNAL 1"u8, .. body["MBJOURNAL 2".Length..]];
+        return [.. first, .. System.Text.Encoding.ASCII.GetBytes(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(first)) + "\n")];
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Character;
+using MergeBattle.Engine.Saving;
 
 namespace Campaign;
 
@@ -6,6 +7,7 @@ namespace Campaign;
 /// The campaign progress, saved whole under "player_campaign" after every change. The board maps
 /// every opened ally slot id to its unit, or to null for an opened empty slot.
 /// </summary>
+[SaveRecord]
 public sealed class PlayerCampaignCollection
 {
     public SortedDictionary<int, PlayerCharacter?> SlotCharacters { get; set; } = NewBoard();

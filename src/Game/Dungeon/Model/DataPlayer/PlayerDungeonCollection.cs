@@ -1,3 +1,4 @@
+using MergeBattle.Engine.Saving;
 using TimeManager;
 
 namespace Dungeon;
@@ -7,6 +8,7 @@ namespace Dungeon;
 /// of the last daily refresh, the gold runs that opened a new gold level, and one record per
 /// dungeon (a dungeon without one reads as level 1 reached and selected, no ad key taken).
 /// </summary>
+[SaveRecord]
 public sealed class PlayerDungeonCollection
 {
     /// <summary>The midnight (UTC) of the day of the last daily refresh, or of the collection's creation.</summary>
