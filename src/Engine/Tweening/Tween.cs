@@ -115,6 +115,30 @@ public static class Tween
     }
 
     /// <summary>
+    /// A tween through <paramref name="getter"/> and <paramref name="setter"/> made now but not
+    /// started (ended, outside the runner): kept in a reuse slot, the first
+    /// <see cref="To(ref ValueTween{Vector3}?, SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float)"/>
+    /// plays it instead of making one. A pooled object makes its tweens with itself this way, so its
+    /// first use allocates nothing.
+    /// </summary>
+    public static ValueTween<Vector3> Ready(Func<Vector3> getter, Action<Vector3> setter)
+    {
+        var tween = new ValueTween<Vector3>(getter, setter, default, 0f);
+        tween.Kill();
+        return tween;
+    }
+
+    /// <summary>As <see cref="Ready(Func{Vector3}, Action{Vector3})"/>, for <see cref="Jump(ref TweenHandle?, SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float, int, float)"/>.</summary>
+    public static TweenHandle ReadyJump(Func<Vector3> getter, Action<Vector3> setter)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var tween = new JumpTween(getter, setter, default, 0f, 1, 0f);
+        tween.Kill();
+        return tween;
+    }
+
+    /// <summary>
     /// As <see cref="To(SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float)"/>, playing the
     /// tween in <paramref name="reuse"/> again when it has ended and drives the same getter and
     /// setter; else a new one, kept in <paramref name="reuse"/>. Set the ease and callbacks again.

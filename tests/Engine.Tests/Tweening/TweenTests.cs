@@ -52,6 +52,37 @@ public class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_made_ready_is_the_one_its_slot_plays_first_and_it_plays_as_a_new_tween()
+    {
+        var owner = new SceneObject("shot");
+        var p = new Vector3(1, 0, 0);
+        Func<Vector3> get = () => p;
+        Action<Vector3> set = v => p = v;
+        var ends = 0;
+        ValueTween<Vector3>? slot = Tween.Ready(get, set);
+        TweenHandle? hop = Tween.ReadyJump(get, set);
+        var ready = slot;
+        var readyHop = hop;
+        Assert.False(ready.IsActive);
+        Run(0.05f);
+        Assert.Equal(new Vector3(1, 0, 0), p);
+
+        var flight = Tween.To(ref slot, owner, get, set, new Vector3(5, 0, 0), 0.5f).SetEase(Ease.Linear).OnComplete(() => ends++);
+        Assert.Same(ready, flight);
+        Run(0.25f);
+        Assert.Equal(3f, p.X, 3);
+        Run(0.3f);
+        Assert.Equal((new Vector3(5, 0, 0), 1), (p, ends));
+
+        var jump = Tween.Jump(ref hop, owner, get, set, new Vector3(9, 0, 0), 2f, 1, 0.5f).SetEase(Ease.Linear);
+        Assert.Same(readyHop, jump);
+        Run(0.25f);
+        Assert.True(p.Y > 1f);
+        Run(0.3f);
+        Assert.Equal(new Vector3(9, 0, 0), p);
+    }
+
+    [Fact]
     public void A_linear_tween_moves_in_proportion_and_lands_exactly_on_its_end()
     {
         var value = 2f;

@@ -7,12 +7,15 @@ namespace Character;
 
 /// <summary>
 /// The pooled objects a unit can put on the field in battle, made while the battle is set up:
-/// its projectiles and their visuals, its area, and the on-hit visual it shows when struck. Each
+/// its projectiles and their visuals, its area, and the on-hit visuals it shows when struck. Each
 /// unit holds a place in those pools for its life, so a battle's first volleys and its busiest
 /// clashes take idle objects instead of building new ones mid-step.
 /// </summary>
 internal sealed class CombatPoolReservations
 {
+    /// <summary>Places each unit holds in the pool of the on-hit visual.</summary>
+    public const int HitVisualsPerUnit = 2;
+
     private readonly List<PoolHolder> _held = new();
 
     /// <summary>Holds a place for <paramref name="unit"/> in every pool it uses (after its record and side are set); a place already held is given back first.</summary>
@@ -20,7 +23,11 @@ internal sealed class CombatPoolReservations
     {
         Release();
         var pools = SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
-        Hold(pools.CreatePoolIfNeed(GameplayHelper.HIT_IMPACT_EFFECT));
+        // Every hit shows a spark for its visual's life, and a unit in a crowd is often struck
+        // again before the last one is gone (a long battle peaks at about 1.5 to 1.7 sparks per
+        // unit): two places each.
+        var sparks = pools.CreatePoolIfNeed(GameplayHelper.HIT_IMPACT_EFFECT);
+        for (var i = 0; i < HitVisualsPerUnit; i++) Hold(sparks);
         foreach (var ranged in unit.GetComponentsInChildren<AttackRangeState>(includeInactive: true))
         {
             if (ranged.bullet is null) continue;

@@ -19,6 +19,17 @@ public sealed class BulletCurve : Bullet
     private TweenHandle? _otherFlight;
 
     /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        // Made with the projectile while the battle is set up (see the straight projectile).
+        _getPosition = GetPosition;
+        _setPosition = SetPosition;
+        _onFinishFly = OnFinishFly;
+        _flight = Tween.ReadyJump(_getPosition, _setPosition);
+        _otherFlight = Tween.ReadyJump(_getPosition, _setPosition);
+    }
+
+    /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
     {
         _damageTransfer = damageTransfer;

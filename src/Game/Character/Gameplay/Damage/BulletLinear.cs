@@ -27,6 +27,18 @@ public sealed class BulletLinear : Bullet
     private ValueTween<Vector3>? _otherFlight;
 
     /// <inheritdoc />
+    protected override void OnAlive()
+    {
+        // Made with the projectile while the battle is set up, so that no launch, not even a
+        // pooled projectile's first, makes a tween or a delegate.
+        _getPosition = GetPosition;
+        _setPosition = SetPosition;
+        _onFlyEnd = OnFlyEnd;
+        _flight = Tween.Ready(_getPosition, _setPosition);
+        _otherFlight = Tween.Ready(_getPosition, _setPosition);
+    }
+
+    /// <inheritdoc />
     public override void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget)
     {
         _targetPosition = targetPosition;
