@@ -13,16 +13,20 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
 {
     public SceneObject? stunEffect;
 
-    private readonly Dictionary<EffectType, Dictionary<int, EffectBase>> _effects = new();
+    // Each list below holds at most one entry per kind of effect, so it gets room for all kinds
+    // when the unit is made: a unit's first stun, however late in a battle, grows none of them.
+    private static readonly int EffectKinds = Enum.GetValues<EffectType>().Length;
+
+    private readonly Dictionary<EffectType, Dictionary<int, EffectBase>> _effects = new(EffectKinds);
     private CharacterBridge _characterBridge = null!;
     // Reused step snapshots of the map's types and keys, so a step allocates nothing.
-    private readonly List<EffectType> _typesSnapshot = new();
-    private readonly List<int> _keysSnapshot = new();
+    private readonly List<EffectType> _typesSnapshot = new(EffectKinds);
+    private readonly List<int> _keysSnapshot = new(EffectKinds);
     // Maps of a type that emptied, kept for the next effect of any type (a stun comes and goes often).
-    private readonly Stack<Dictionary<int, EffectBase>> _spareMaps = new();
+    private readonly Stack<Dictionary<int, EffectBase>> _spareMaps = new(EffectKinds);
     // Dropped effects, started again for the unit's next record of their kind (at most one of
     // each kind is held at once, so this stays as short as the kinds the unit has carried).
-    private readonly List<EffectBase> _spareEffects = new();
+    private readonly List<EffectBase> _spareEffects = new(EffectKinds);
 
     public void OnBridgeAwake()
     {

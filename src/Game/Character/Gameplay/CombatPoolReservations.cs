@@ -14,7 +14,7 @@ namespace Character;
 internal sealed class CombatPoolReservations
 {
     /// <summary>Places each unit holds in the pool of the on-hit visual.</summary>
-    public const int HitVisualsPerUnit = 2;
+    public const int HitVisualsPerUnit = 3;
 
     private readonly List<PoolHolder> _held = new();
 
@@ -24,8 +24,8 @@ internal sealed class CombatPoolReservations
         Release();
         var pools = SingleBehaviour.Of<PoolService>(SingleBehaviour.Lifetime.EveryScenes);
         // Every hit shows a spark for its visual's life, and a unit in a crowd is often struck
-        // again before the last one is gone (a long battle peaks at about 1.5 to 1.7 sparks per
-        // unit): two places each.
+        // again before the last one is gone: long battles peak at 1.5 to 1.7 sparks per unit at
+        // 50 to 200 a side and above 2 in the denser crowds of 400 a side.
         var sparks = pools.CreatePoolIfNeed(GameplayHelper.HIT_IMPACT_EFFECT);
         for (var i = 0; i < HitVisualsPerUnit; i++) Hold(sparks);
         foreach (var ranged in unit.GetComponentsInChildren<AttackRangeState>(includeInactive: true))
