@@ -20,12 +20,13 @@ public static class BattleStepStats
     /// </summary>
     public const int WarmUpBattles = 3;
 
-    /// <summary>Most warm-up battles of one size played while waiting for a battle during which nothing was compiled.</summary>
-    public const int MaxWarmUpBattles = 25;
+    /// <summary>Most warm-up battles of one size played while waiting for the runtime to settle.</summary>
+    public const int MaxWarmUpBattles = 300;
 
     /// <summary>Figures of one army size: times in ms, wall clock and the stepping thread's CPU time.</summary>
     public sealed record StepSummary(int Steps, double Mean, double P50, double P99, double Worst, double WorstEver,
-        double CpuMean, double CpuP50, double CpuP99, double CpuWorst, double CpuWorstEver, double BytesPerStep, double BytesPerSteadyStep);
+        double CpuMean, double CpuP50, double CpuP99, double CpuWorst, double CpuWorstEver, double BytesPerStep, double BytesPerSteadyStep,
+        double LeastMean, double LeastP50, double LeastP99, double LeastWorst);
 
     /// <summary>Keeps the steps of one battle.</summary>
     public static void Record(int n, ReadOnlySpan<StepSample> steps) => Battles.GetOrAdd(n, _ => new List<StepSample[]>()).Add(steps.ToArray());
@@ -66,8 +67,36 @@ public static class BattleStepStats
         var (mean, p50, p99, worst, worstEver) = Times(measured, s => s.WallMs);
         var (cpuMean, cpuP50, cpuP99, cpuWorst, cpuWorstEver) = Times(measured, s => s.CpuMs);
         var total = measured.Sum(b => b.Length);
+        var least = LeastOfBattles(measured);
         return new StepSummary(total / measured.Count, mean, p50, p99, worst, worstEver, cpuMean, cpuP50, cpuP99, cpuWorst, cpuWorstEver,
-            (double)bytes / total, steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps);
+            (double)bytes / total, steadySteps == 0 ? 0 : (double)steadyBytes / steadySteps,
+            least.Average(), Percentile(least, 0.50), Percentile(least, 0.99), least[^1]);
+    }
+
+    /// <summary>
+    /// Each step's least CPU time over the battles (sorted). Every battle of a size plays the same
+    /// seed, so step k does the same work in each; what one battle pays more at step k came from
+    /// the machine (another process sharing the core's caches, a collection that fell elsewhere),
+    /// and a step slow in every battle stays slow here.
+    /// </summary>
+    public static double[] LeastOfBattles(IReadOnlyList<StepSample[]> battles)
+    {
+        var least = LeastPerStep(battles);
+        Array.Sort(least);
+        return least;
+    }
+
+    /// <summary>Each step's least CPU time over the battles, in step order.</summary>
+    public static double[] LeastPerStep(IReadOnlyList<StepSample[]> battles)
+    {
+        var steps = battles.Min(b => b.Length);
+        var least = new double[steps];
+        for (var i = 0; i < steps; i++)
+        {
+            least[i] = double.MaxValue;
+            foreach (var b in battles) least[i] = Math.Min(least[i], b[i].CpuMs);
+        }
+        return least;
     }
 
     private static (double Mean, double P50, double P99, double Worst, double WorstEver) Times(IReadOnlyList<StepSample[]> battles, Func<StepSample, double> time)

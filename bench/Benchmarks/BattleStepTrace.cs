@@ -5,7 +5,10 @@ namespace MergeBattle.Benchmarks;
 /// battle, its slowest steps with what happened in them (step, units alive and fallen, scene
 /// objects made, collections, methods compiled, wall vs thread CPU time, units attacking and
 /// running): shows whether a slow step is the game's own work and whether it comes back in every
-/// battle. With BATTLE_CSV=prefix set, every step of each measured battle goes to prefix-N-k.csv.
+/// battle; then the slowest steps by their least CPU time over the measured battles, next to the
+/// median of the steps around them. With BATTLE_CSV=prefix set, every step of each measured battle
+/// goes to prefix-N-k.csv; with BATTLE_WINDOWS=file, each step's start and end on the monotonic
+/// clock (ns, as a system profiler stamps its samples) is appended to the file.
 /// </summary>
 public static class BattleStepTrace
 {
@@ -14,13 +17,23 @@ public static class BattleStepTrace
     {
         var b = new WholeBattleBenchmarks { N = n };
         var samples = new StepSample[WholeBattleBenchmarks.MaxSteps];
+        var kept = new List<StepSample[]>();
+        // A negative count warms up as the table does.
+        if (warmUp < 0)
+        {
+            Console.WriteLine($"warm-up: {WholeBattleBenchmarks.WarmUp(n)} battles");
+            warmUp = 0;
+        }
         for (var round = 0; round < warmUp + measured; round++)
         {
             b.Setup();
             var steps = b.Play(samples);
+            if (Environment.GetEnvironmentVariable("BATTLE_WINDOWS") is { } windows)
+                File.AppendAllLines(windows, samples.Take(steps).Select((q, i) => $"{i} {q.StartTicks} {q.StartTicks + q.WallTicks}"));
             b.Cleanup();
             if (round < warmUp) continue;
             var battle = samples.AsSpan(0, steps).ToArray();
+            kept.Add(battle);
             if (Environment.GetEnvironmentVariable("BATTLE_CSV") is { } csv)
                 File.WriteAllLines($"{csv}-{n}-{round - warmUp + 1}.csv", battle.Select((s, i) =>
                     $"{i},{s.WallMs:0.0000},{s.CpuMs:0.0000},{s.AliveBefore},{s.AliveBefore - s.AliveAfter},{s.ObjectsMade},{s.Gen0},{s.JitMethods},{s.Attacking},{s.Running},{s.Bytes}"));
@@ -37,5 +50,20 @@ public static class BattleStepTrace
                 Console.WriteLine($"  {i,5} {s.WallMs,6:0.000} {s.CpuMs,6:0.000} {s.AliveBefore,6} {s.AliveBefore - s.AliveAfter,5} {s.ObjectsMade,5}  {s.Gen0}/{s.Gen1}/{s.Gen2}    {s.JitMethods,4},{s.JitMs,5:0.0}  {s.Attacking,6} {s.Running,4}");
             }
         }
+        if (kept.Count < 2) return;
+        // The same seed plays the same steps: a step's least CPU time over the battles is its own cost.
+        var least = BattleStepStats.LeastPerStep(kept);
+        var length = least.Length;
+        var sorted = least.OrderBy(x => x).ToArray();
+        Console.WriteLine($"N={n} least over {kept.Count} battles: p50 {sorted[length / 2]:0.000} mean {least.Average():0.000} worst {sorted[^1]:0.000} ms; slowest steps:");
+        foreach (var i in Enumerable.Range(0, length).OrderByDescending(i => least[i]).Take(shown * 2).OrderBy(i => i))
+            Console.WriteLine($"  {i,5} {least[i],6:0.000}  alive {kept[0][i].AliveBefore,4} fell {kept[0][i].AliveBefore - kept[0][i].AliveAfter,2} attack {kept[0][i].Attacking,4} run {kept[0][i].Running,4} local p50 {Local(least, i):0.000}");
+    }
+
+    // The median of the 51 steps around a step.
+    private static double Local(double[] least, int i)
+    {
+        var window = least[Math.Max(0, i - 25)..Math.Min(least.Length, i + 26)].OrderBy(x => x).ToArray();
+        return window[window.Length / 2];
     }
 }

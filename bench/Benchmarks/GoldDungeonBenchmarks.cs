@@ -69,6 +69,12 @@ public class GoldDungeonBenchmarks
     {
         var bench = new GoldDungeonBenchmarks();
         bench.Setup();
+        if (Environment.GetEnvironmentVariable("BATTLE_ALLOCATIONS") == "stacks")
+        {
+            AllocationStacks.Print(() => { for (var i = 0; i < steps; i++) bench.Gold_run_physics_step(); });
+            bench.Cleanup();
+            return;
+        }
         using (var sampler = new AllocationSampler())
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

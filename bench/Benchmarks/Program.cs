@@ -29,7 +29,7 @@ public static class Program
         // "battle-trace N [warm-up battles] [measured battles]": the slowest steps of each battle and what happened in them.
         if (args.Length > 1 && args[0] == "battle-trace")
         {
-            BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : 10, args.Length > 3 ? int.Parse(args[3]) : 3);
+            BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : -1, args.Length > 3 ? int.Parse(args[3]) : 3);
             return;
         }
         // "art-report": every texture the game's art is packed into, and the managed heap after drawing it.

@@ -6,6 +6,8 @@ namespace MergeBattle.Benchmarks;
 /// </summary>
 public struct StepSample
 {
+    /// <summary>When the step began, in stopwatch ticks.</summary>
+    public long StartTicks;
     /// <summary>Wall time, in stopwatch ticks.</summary>
     public long WallTicks;
     /// <summary>CPU time of the stepping thread, in nanoseconds.</summary>

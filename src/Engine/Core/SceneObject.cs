@@ -10,6 +10,11 @@ public sealed class SceneObject
 {
     private static int _nextId;
     private readonly List<Component> _components = new();
+    // Bumped whenever the component list changes; cached facts about the list compare against it.
+    private int _componentsVersion;
+    private int _triggerHandlerVersion = -1;
+    private bool _hasTriggerHandler;
+    private bool _hasTriggerStayHandler;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
@@ -177,6 +182,7 @@ public sealed class SceneObject
         }
         component.IsDestroyed = true;
         obj._components.Remove(component);
+        obj._componentsVersion++;
         component.Detached();
         EngineHost.Current?.BehavioursChanged();
     }
@@ -216,7 +222,42 @@ public sealed class SceneObject
     {
         c.SceneObject = this;
         _components.Add(c);
+        _componentsVersion++;
         c.Attached();
+    }
+
+    /// <summary>Whether a component of this object hears trigger contacts (looked up again only after the components change).</summary>
+    internal bool HasTriggerHandler
+    {
+        get
+        {
+            if (_triggerHandlerVersion == _componentsVersion) return _hasTriggerHandler;
+            FindTriggerHandlers();
+            return _hasTriggerHandler;
+        }
+    }
+
+    /// <summary>Whether a trigger handler of this object hears lasting contacts (see <see cref="Physics.ITriggerHandler.HearsTriggerStay"/>).</summary>
+    internal bool HasTriggerStayHandler
+    {
+        get
+        {
+            if (_triggerHandlerVersion != _componentsVersion) FindTriggerHandlers();
+            return _hasTriggerStayHandler;
+        }
+    }
+
+    private void FindTriggerHandlers()
+    {
+        _hasTriggerHandler = false;
+        _hasTriggerStayHandler = false;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not Physics.ITriggerHandler handler) continue;
+            _hasTriggerHandler = true;
+            if (handler.HearsTriggerStay) _hasTriggerStayHandler = true;
+        }
+        _triggerHandlerVersion = _componentsVersion;
     }
 
     internal void MoveToScene(Scene? scene)

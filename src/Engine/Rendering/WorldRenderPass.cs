@@ -4,9 +4,12 @@ namespace MergeBattle.Engine.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly EngineHost _host;
-    private readonly List<WorldRenderer> _renderers = new();
+    // Disabled renderers leave a hole (their slot is null) until the next draw or a crowd of
+    // holes closes them, so an effect going back to its pool never searches the whole list.
+    private readonly List<WorldRenderer?> _renderers = new();
+    private int _holes;
     // A cached delegate: sorting a span with it allocates nothing per frame.
-    private static readonly Comparison<WorldRenderer> Compare = new RendererOrder().Compare;
+    private static readonly Comparison<WorldRenderer?> Compare = new RendererOrder().Compare;
     private long _sequence;
     // Renderers made and not destroyed: the list keeps room for all of them, so enabling one
     // never grows it (only making one can).
@@ -23,7 +26,7 @@ public sealed class WorldRenderPass : IRenderPass
         _host = host;
     }
 
-    private sealed class RendererOrder : IComparer<WorldRenderer>
+    private sealed class RendererOrder : IComparer<WorldRenderer?>
     {
         public int Compare(WorldRenderer? a, WorldRenderer? b)
         {
@@ -38,11 +41,14 @@ public sealed class WorldRenderPass : IRenderPass
     public int Order => 0;
 
     /// <summary>How many renderers are enabled.</summary>
-    public int Count => _renderers.Count;
+    public int Count => _renderers.Count - _holes;
 
     internal void Add(WorldRenderer r)
     {
+        // Closing the holes rather than growing the list keeps enabling free of allocations.
+        if (_holes > 0 && (_renderers.Count == _renderers.Capacity || (_holes > 64 && _holes * 2 > _renderers.Count))) CloseHoles();
         r.Sequence = ++_sequence;
+        r.Slot = _renderers.Count;
         _renderers.Add(r);
         _sorted = false;
     }
@@ -50,8 +56,28 @@ public sealed class WorldRenderPass : IRenderPass
     internal void Remove(WorldRenderer r)
     {
         // Removing keeps the others in order.
-        _renderers.Remove(r);
+        var slot = r.Slot;
+        if (slot >= 0 && slot < _renderers.Count && ReferenceEquals(_renderers[slot], r))
+        {
+            _renderers[slot] = null;
+            _holes++;
+        }
+        r.Slot = -1;
         r.Sequence = 0;
+    }
+
+    private void CloseHoles()
+    {
+        var write = 0;
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r is null) continue;
+            r.Slot = write;
+            _renderers[write++] = r;
+        }
+        _renderers.RemoveRange(write, _renderers.Count - write);
+        _holes = 0;
     }
 
     internal void Know(WorldRenderer r)
@@ -77,10 +103,11 @@ public sealed class WorldRenderPass : IRenderPass
         var camera = Camera2D.Main;
         if (camera is null) return;
         list.ClearColor = camera.BackgroundColor;
+        if (_holes > 0) CloseHoles();
         SortIfChanged();
         for (var i = 0; i < _renderers.Count; i++)
         {
-            var r = _renderers[i];
+            var r = _renderers[i]!;
             if (!r.IsActiveAndEnabled) continue;
             try { r.Draw(list, camera); }
             catch (Exception e) { Log.Exception(e, $"Drawing {r.GetType().Name} on '{r.SceneObject.Name}'"); }
@@ -93,12 +120,13 @@ public sealed class WorldRenderPass : IRenderPass
         if (_sorted && version == _layersVersion) return;
         for (var i = 0; i < _renderers.Count; i++)
         {
-            var r = _renderers[i];
+            var r = _renderers[i]!;
             if (r.LayerVersion == version) continue;
             r.LayerIndex = SortingLayers.IndexOf(r.SortingLayerName);
             r.LayerVersion = version;
         }
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_renderers).Sort(Compare);
+        for (var i = 0; i < _renderers.Count; i++) _renderers[i]!.Slot = i;
         _sorted = true;
         _layersVersion = version;
     }

@@ -7,6 +7,8 @@ namespace MergeBattle.Engine.Rendering;
 public abstract class WorldRenderer : Behaviour
 {
     internal long Sequence;
+    // Place in the world pass's list while enabled, -1 otherwise.
+    internal int Slot = -1;
     // Drawing index of the layer, valid while LayerVersion matches SortingLayers.Version.
     internal int LayerIndex;
     internal int LayerVersion = -1;

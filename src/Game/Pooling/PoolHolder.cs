@@ -18,6 +18,8 @@ public sealed class PoolHolder : IDisposable
     private readonly Template? _poolKey;
     private readonly Stack<SceneObject> _pool = new(DefaultCapacity);
     private readonly HashSet<SceneObject> _idle = new(ReferenceEqualityComparer.Instance);
+    private int _made;
+    private int _reserved;
 
     /// <summary>A pool of a template.</summary>
     public PoolHolder(Template template)
@@ -42,6 +44,33 @@ public sealed class PoolHolder : IDisposable
     /// <summary>How many objects wait idle.</summary>
     public int CountInactive => _pool.Count;
 
+    /// <summary>Objects this pool made and has not destroyed, idle or in use.</summary>
+    public int CountAll => _made;
+
+    /// <summary>One idle object, or null (it stays in the pool).</summary>
+    public SceneObject? PeekIdle() => _pool.Count > 0 ? _pool.Peek() : null;
+
+    /// <summary>
+    /// One more user of the pool while a battle is set up: the pool makes idle objects until it
+    /// holds one per user, so the battle's busiest moments take objects instead of making them.
+    /// </summary>
+    public void Reserve()
+    {
+        _reserved++;
+        while (_made < _reserved)
+        {
+            var obj = CreatePooledItem();
+            if (obj is null) return;
+            DeSpawn(obj);
+        }
+    }
+
+    /// <summary>A user of <see cref="Reserve"/> is gone; the objects made stay.</summary>
+    public void Unreserve()
+    {
+        if (_reserved > 0) _reserved--;
+    }
+
     /// <summary>An active object: an idle one when there is one, else a new one; null without a template.</summary>
     public SceneObject? Spawn()
     {
@@ -52,6 +81,7 @@ public sealed class PoolHolder : IDisposable
             _idle.Remove(candidate);
             // An idle object can die with its scene; a dead one is dropped, never handed out.
             if (candidate.IsAlive) { obj = candidate; break; }
+            _made--;
         }
         obj ??= CreatePooledItem();
         if (obj is not null) OnTakeFromPool(obj);
@@ -87,6 +117,7 @@ public sealed class PoolHolder : IDisposable
         if (_poolKey is null) return null;
         var obj = Templates.Instantiate(_poolKey);
         obj.AddComponent<PoolIdentifier>().poolHolder = this;
+        _made++;
         return obj;
     }
 
@@ -97,5 +128,9 @@ public sealed class PoolHolder : IDisposable
     public void OnReturnedToPool(SceneObject objectType) => objectType.SetActive(false);
 
     /// <summary>Destroys an object the pool lets go.</summary>
-    public void OnDestroyPoolObject(SceneObject objectType) => SceneObject.Destroy(objectType);
+    public void OnDestroyPoolObject(SceneObject objectType)
+    {
+        _made--;
+        SceneObject.Destroy(objectType);
+    }
 }

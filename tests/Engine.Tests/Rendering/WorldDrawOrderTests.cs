@@ -71,4 +71,30 @@ public sealed class WorldDrawOrderTests : IDisposable
         one.SortingOrder = -2;
         Assert.Equal("5,4,3,1,2", Drawn());
     }
+
+    [Fact]
+    public void Renderers_switched_off_and_on_in_crowds_between_draws_keep_the_draw_order_and_the_count()
+    {
+        var kept = new[] { Sprite("3", order: 3), Sprite("1", order: 1), Sprite("2", order: 2) };
+        var crowd = new List<SpriteRenderer>();
+        for (var i = 0; i < 150; i++)
+        {
+            var r = new SceneObject("crowd").AddComponent<SpriteRenderer>();
+            r.Sprite = new Sprite("crowd", _texture, new Rect(0, 0, 4, 4));
+            r.SortingOrder = 100;
+            crowd.Add(r);
+        }
+        // Many leave without a draw in between, then newcomers arrive (the holes close on the way).
+        foreach (var r in crowd) r.SceneObject.SetActive(false);
+        kept[1].Enabled = false;
+        Sprite("4", order: 0);
+        Sprite("5", order: 2);
+        kept[1].Enabled = true;
+
+        Assert.Equal(5, _host.World.Count);
+        Assert.Equal("4,1,2,5,3", Drawn());
+        crowd[7].SceneObject.SetActive(true);
+        Assert.Equal(6, _host.World.Count);
+        Assert.Equal("4,1,2,5,3,10", Drawn());
+    }
 }

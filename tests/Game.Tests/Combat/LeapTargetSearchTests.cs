@@ -45,27 +45,26 @@ public sealed class LeapTargetSearchTests : BattleFixture
     }
 
     [Theory]
-    [InlineData(8, 1f)]
-    [InlineData(60, 2f)]
-    [InlineData(150, 2.5f)]
-    public void Every_leap_search_of_a_battle_picks_the_unit_the_scan_over_a_copy_picks_ties_and_the_fallen_included(int perSide, float spacing)
+    [InlineData(8, 4, 1f)]
+    [InlineData(60, 6, 2f)]
+    [InlineData(150, 10, 2.5f)]
+    public void Every_leap_search_of_a_battle_picks_the_unit_the_scan_over_a_copy_picks_ties_and_the_fallen_included(int perSide, int rows, float spacing)
     {
-        // Whole-number places in rows: many units stand at exactly the same height.
+        // Both sides on the same whole-number rows: whole rows of the other side stand at exactly the same height.
         for (var i = 0; i < perSide; i++)
         {
-            var row = i % 6;
-            var column = i / 6;
-            Spawn(CharacterType.ally, 1 + i % 6, 1 + i % 3, -4f - column * spacing, row * 2f - 5f);
-            Spawn(CharacterType.enemy, 1 + (i + 3) % 6, 1 + i % 3, 4f + column * spacing, row * 2f - 4f);
+            var y = i % rows * 2f - rows;
+            var x = 5f + i / rows * spacing;
+            Spawn(CharacterType.ally, 1 + i % 6, 1 + i % 3, -x, y);
+            Spawn(CharacterType.enemy, 1 + (i + 2) % 6, 1 + i % 3, x, y);
         }
         var comparer = new SceneObject("leap comparer").AddComponent<LeapComparer>();
         StartBattle();
 
-        RunSeconds(12f);
+        RunSeconds(10f);
 
         Assert.Empty(comparer.Mismatches);
-        Assert.True(comparer.Searches > perSide * 100, $"only {comparer.Searches} searches compared");
-        Assert.True(comparer.Ties > 0, "no search met a tie at the shortlist's edge");
+        Assert.True(comparer.Ties > 0 && comparer.Searches > perSide * 100, $"{comparer.Searches} searches compared, {comparer.Ties} with a tie at the shortlist's edge");
         Assert.Contains(Events, e => e.Kind == "die");
     }
 }

@@ -107,4 +107,31 @@ public sealed class PoolServiceTests : FoundationState
         Assert.True(next.IsAlive);
         Assert.NotSame(idle, next);
     }
+
+    [Fact]
+    public void Each_reservation_leaves_the_pool_holding_one_object_per_user_and_a_new_set_up_reuses_them()
+    {
+        var pool = _pools.CreatePoolIfNeed(_bullet);
+        pool.Reserve();
+        pool.Reserve();
+        pool.Reserve();
+
+        Assert.Equal(3, pool.CountInactive);
+        Assert.Equal(3, pool.CountAll);
+        var taken = new[] { _pools.Spawn(_bullet), _pools.Spawn(_bullet), _pools.Spawn(_bullet) };
+        Assert.Equal(3, pool.CountAll);
+        foreach (var obj in taken) _pools.DeSpawn(obj);
+
+        // The users leave; the next set-up with two users finds its objects already made.
+        pool.Unreserve();
+        pool.Unreserve();
+        pool.Unreserve();
+        pool.Reserve();
+        pool.Reserve();
+        Assert.Equal(3, pool.CountAll);
+        pool.Reserve();
+        pool.Reserve();
+        Assert.Equal(4, pool.CountAll);
+        Assert.All(taken, obj => Assert.Equal(1, obj.GetComponent<HookCounter>()!.Alive));
+    }
 }

@@ -13,7 +13,8 @@ namespace Character;
 /// The root of one pooled unit body: identity (character id, side, level, phase, record), the six
 /// parts found in its branch, and the life-cycle hooks forwarded to them. A game mode takes the
 /// body from the pool, calls <see cref="Initialize"/> and sends it to battle; the die state returns
-/// it. Publishes <c>character_initialized</c>.
+/// it. Initialising it makes the pooled projectiles and visuals it can use (see
+/// <see cref="CombatPoolReservations"/>). Publishes <c>character_initialized</c>.
 /// </summary>
 public class CharacterBridge : Behaviour
 {
@@ -26,6 +27,7 @@ public class CharacterBridge : Behaviour
 
     public Transform myTransform = null!;
     private readonly List<ICharacterBridge> _bridges = new();
+    private readonly CombatPoolReservations _pools = new();
 
     /// <summary>The unit's side.</summary>
     public CharacterType CharacterType { get; private set; }
@@ -83,6 +85,7 @@ public class CharacterBridge : Behaviour
     protected override void OnDisabled()
     {
         foreach (var b in _bridges) b.OnBridgeDisable();
+        _pools.Release();
     }
 
     /// <summary>
@@ -119,6 +122,8 @@ public class CharacterBridge : Behaviour
             else if (characterId != CharacterConstant.BOSS_CHARACTER_ID) CharacterSpineBridge.ChangeSkin(side + "2");
         }
         this.Pub(MessageId.character_initialized, InstanceId());
+        // Set-up time: the pooled objects this unit can put on the field are made now, not mid-battle.
+        _pools.Reserve(this);
     }
 
     /// <summary>Every part's <see cref="ICharacterBridge.InitData"/>, in list order.</summary>

@@ -28,6 +28,21 @@ public sealed class GoldDrop : Behaviour
 
     private TweenHandle? _jumpSequence;
     private TweenHandle? _scaleTween;
+    private TweenHandle? _restCall;
+    // The coin's own tweens, played again in turn at its next drop (the last one may still sit in
+    // the tween runner when the pool hands the coin out again within a frame), and its callbacks.
+    private TweenHandle? _jump;
+    private TweenHandle? _otherJump;
+    private ValueTween<Vector3>? _shrink;
+    private ValueTween<Vector3>? _otherShrink;
+    private TweenHandle? _rest;
+    private Func<Vector3>? _getPosition;
+    private Action<Vector3>? _setPosition;
+    private Func<Vector3>? _getScale;
+    private Action<Vector3>? _setScale;
+    private Action? _onLanded;
+    private Action? _onRested;
+    private Action? _onShrunk;
 
     /// <summary>Where the running jump lands.</summary>
     public Vector3 JumpTarget { get; private set; }
@@ -70,24 +85,45 @@ public sealed class GoldDrop : Behaviour
         JumpTarget = targetJump;
         var duration = GameRandom.Range(0.5f, 1f);
         _jumpSequence?.Kill();
-        _jumpSequence = Transform.TweenJump(targetJump, 2f, 2, duration).SetEase(Ease.Linear).OnComplete(OnLanded);
+        (_jump, _otherJump) = (_otherJump, _jump);
+        _jumpSequence = Tween.Jump(ref _jump, SceneObject, _getPosition ??= GetPosition, _setPosition ??= SetPosition, targetJump, 2f, 2, duration)
+            .SetEase(Ease.Linear).OnComplete(_onLanded ??= OnLanded);
     }
 
+    // Rests on scaled time, then shrinks; turning the coin off cancels both.
     private void OnLanded()
     {
-        this.StartDelayMethod(REST_TIME, () =>
-        {
-            _scaleTween?.Kill();
-            _scaleTween = Transform.TweenScale(0f, SHRINK_TIME).OnComplete(() => ServiceLinks.PoolService().DeSpawn(SceneObject));
-        });
+        _restCall?.Kill();
+        _restCall = Tween.DelayedCall(ref _rest, REST_TIME, _onRested ??= OnRested);
     }
+
+    private void OnRested()
+    {
+        _restCall = null;
+        _scaleTween?.Kill();
+        (_shrink, _otherShrink) = (_otherShrink, _shrink);
+        _scaleTween = Tween.To(ref _shrink, SceneObject, _getScale ??= GetScale, _setScale ??= SetScale, Vector3.Zero, SHRINK_TIME)
+            .OnComplete(_onShrunk ??= OnShrunk);
+    }
+
+    private void OnShrunk() => ServiceLinks.PoolService().DeSpawn(SceneObject);
+
+    private Vector3 GetPosition() => Transform.Position;
+
+    private void SetPosition(Vector3 position) => Transform.Position = position;
+
+    private Vector3 GetScale() => Transform.LocalScale;
+
+    private void SetScale(Vector3 scale) => Transform.LocalScale = scale;
 
     /// <inheritdoc />
     protected override void OnDisabled()
     {
         _jumpSequence?.Kill();
         _scaleTween?.Kill();
+        _restCall?.Kill();
         _jumpSequence = null;
         _scaleTween = null;
+        _restCall = null;
     }
 }
