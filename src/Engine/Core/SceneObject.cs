@@ -14,6 +14,7 @@ public sealed class SceneObject
     private int _componentsVersion;
     private int _triggerHandlerVersion = -1;
     private bool _hasTriggerHandler;
+    private bool _hasTriggerStayHandler;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
@@ -231,12 +232,32 @@ public sealed class SceneObject
         get
         {
             if (_triggerHandlerVersion == _componentsVersion) return _hasTriggerHandler;
-            _hasTriggerHandler = false;
-            for (var i = 0; i < _components.Count; i++)
-                if (_components[i] is Physics.ITriggerHandler) { _hasTriggerHandler = true; break; }
-            _triggerHandlerVersion = _componentsVersion;
+            FindTriggerHandlers();
             return _hasTriggerHandler;
         }
+    }
+
+    /// <summary>Whether a trigger handler of this object hears lasting contacts (see <see cref="Physics.ITriggerHandler.HearsTriggerStay"/>).</summary>
+    internal bool HasTriggerStayHandler
+    {
+        get
+        {
+            if (_triggerHandlerVersion != _componentsVersion) FindTriggerHandlers();
+            return _hasTriggerStayHandler;
+        }
+    }
+
+    private void FindTriggerHandlers()
+    {
+        _hasTriggerHandler = false;
+        _hasTriggerStayHandler = false;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is not Physics.ITriggerHandler handler) continue;
+            _hasTriggerHandler = true;
+            if (handler.HearsTriggerStay) _hasTriggerStayHandler = true;
+        }
+        _triggerHandlerVersion = _componentsVersion;
     }
 
     internal void MoveToScene(Scene? scene)

@@ -16,4 +16,11 @@ public interface ITriggerHandler
 
     /// <summary>The contact ended.</summary>
     void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>
+    /// False when this handler does nothing on stay: lasting contacts then raise no stay event for
+    /// it (the world sorts and delivers none). Read when the object's components change; it must
+    /// not change while the handler is on its object.
+    /// </summary>
+    bool HearsTriggerStay => true;
 }

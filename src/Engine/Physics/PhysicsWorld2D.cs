@@ -8,7 +8,7 @@ namespace MergeBattle.Engine.Physics;
 /// shapes along x and sweeps them (pairs without a trigger are never tested), compares the
 /// contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
 /// pair's enable order, so runs are repeatable. Only contacts where one of the two objects has a
-/// trigger handler raise (and sort) events. A steady scene allocates nothing per step.
+/// trigger handler raise (and sort) events, and lasting ones only when a handler hears stays. A steady scene allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
@@ -40,6 +40,8 @@ public sealed class PhysicsWorld2D
         // Whether the collider's object has any trigger handler: contacts between two objects
         // without one are tracked but raise no event (nothing would hear it).
         public bool Heard;
+        // Whether one of those handlers does anything on stay.
+        public bool HeardStay;
     }
 
     private struct Contact
@@ -134,7 +136,7 @@ public sealed class PhysicsWorld2D
             var c = _colliders[i];
             if (!c.IsActiveAndEnabled) continue;
             var shape = c.Shape();
-            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject) };
+            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
             _sortKeys[k] = shape.MinX;
             _order[k] = k;
             k++;
@@ -199,7 +201,7 @@ public sealed class PhysicsWorld2D
         contact.Heard = heard;
         if (existed)
         {
-            if (heard) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
+            if (x.HeardStay || y.HeardStay) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
             return;
         }
         contact.A = a;

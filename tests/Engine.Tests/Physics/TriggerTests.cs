@@ -31,6 +31,15 @@ public class TriggerTests : IDisposable
         public void OnTriggerEnter2D(Collider2D other) => Count++;
     }
 
+    private sealed class DeafToStays : Behaviour, ITriggerHandler
+    {
+        public List<string> Log = null!;
+        public void OnTriggerEnter2D(Collider2D other) => Log.Add($"{Name} enter {other.Name}");
+        public void OnTriggerStay2D(Collider2D other) => Log.Add($"{Name} stay {other.Name}");
+        public void OnTriggerExit2D(Collider2D other) => Log.Add($"{Name} exit {other.Name}");
+        public bool HearsTriggerStay => false;
+    }
+
     private CircleCollider2D Circle(string name, float x, float y = 0, float r = 1, bool trigger = false, bool record = true)
     {
         var obj = new SceneObject(name);
@@ -87,6 +96,29 @@ public class TriggerTests : IDisposable
         SceneObject.Destroy(recorder);
         Step();
         Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_lasting_contact_raises_stays_only_while_a_handler_of_either_side_hears_them()
+    {
+        var blast = Circle("blast", 0, trigger: true, record: false);
+        blast.SceneObject.AddComponent<DeafToStays>().Log = _log;
+        var unit = Circle("unit", 1.5f, record: false);
+        Step();
+        Step();
+        Step();
+        Assert.Equal(new[] { "blast enter unit" }, _log);
+
+        // A handler that hears stays on the other side: both sides get them again.
+        _log.Clear();
+        unit.SceneObject.AddComponent<Recorder>().Log = _log;
+        Step();
+        Assert.Equal(new[] { "blast stay unit", "unit stay blast" }, _log);
+
+        _log.Clear();
+        unit.Transform.Position = new Vector3(4f, 0, 0);
+        Step();
+        Assert.Equal(new[] { "blast exit unit", "unit exit blast" }, _log);
     }
 
     [Fact]

@@ -105,8 +105,13 @@ public sealed class BackgroundSaveStoreTests : IDisposable
         store.Save("player_money", new OtherRecord { Coins = 1 });
         store.Flush();
         _fs.Gate.Reset();
+        _fs.Entered.Reset();
         for (var n = 2; n <= 20; n++)
+        {
             store.Commit([new("player_money", new OtherRecord { Coins = n }), new("player_campaign", new ProgressRecord { Level = n })]);
+            // The second commit is in flight (held at the disk) before the others queue behind it.
+            if (n == 2) Assert.True(_fs.Entered.Wait(TimeSpan.FromSeconds(30)));
+        }
         Assert.Equal(20, store.Load<OtherRecord>("player_money")!.Coins);
         Assert.Equal(20, store.Load<ProgressRecord>("player_campaign")!.Level);
 
@@ -191,11 +196,15 @@ public sealed class BackgroundSaveStoreTests : IDisposable
     {
         public ManualResetEventSlim Gate { get; } = new(true);
 
+        /// <summary>Set when a write reaches the disk (and waits at the gate).</summary>
+        public ManualResetEventSlim Entered { get; } = new(false);
+
         public bool FileExists(string path) => File.Exists(path);
         public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
         public void WriteAllBytesFlushed(string path, byte[] bytes)
         {
+            Entered.Set();
             Gate.Wait(TimeSpan.FromSeconds(30));
             PhysicalSaveFileSystem.Instance.WriteAllBytesFlushed(path, bytes);
         }

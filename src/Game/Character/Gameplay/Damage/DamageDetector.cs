@@ -45,6 +45,17 @@ public class DamageDetector : Behaviour, ITriggerHandler
 
     public virtual void ProcessExitAction(IDamageable damageable) { }
 
+    /// <summary>
+    /// A plain detector does nothing on stay (it only reports entering), so its lasting contacts
+    /// raise no stay event; a kind that adds stay work (overrides <see cref="ProcessStayAction"/>
+    /// or <see cref="OnTriggerStay2D"/>) hears them.
+    /// </summary>
+    bool ITriggerHandler.HearsTriggerStay => StayOverridden.GetOrAdd(GetType(), static t =>
+        t.GetMethod(nameof(ProcessStayAction))!.DeclaringType != typeof(DamageDetector)
+        || t.GetMethod(nameof(OnTriggerStay2D))!.DeclaringType != typeof(DamageDetector));
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> StayOverridden = new();
+
     /// <inheritdoc />
     public virtual void OnTriggerEnter2D(Collider2D other)
     {
