@@ -16,9 +16,12 @@ public sealed class SkeletonAnimator : Behaviour
     private TrackEntry?[] _tracks = new TrackEntry?[4];
     // The entry whose events are being raised: replaced meanwhile, it waits for the next advance
     // (its callers are still inside its events); any other replaced entry serves again at once.
-    private readonly List<TrackEntry> _retired = new();
+    private readonly List<TrackEntry> _retired = new(SpareEntries);
     private TrackEntry? _raising;
-    private readonly Stack<TrackEntry> _free = new();
+    private readonly Stack<TrackEntry> _free = new(SpareEntries * 2);
+    // Entries made with the animator: a unit's plays hold a few at once (the current one, one
+    // waiting, one replaced inside its own event), so a fresh animator's first plays make none.
+    private const int SpareEntries = 4;
     private SkeletonData? _data;
     private string? _skin;
 
@@ -141,6 +144,12 @@ public sealed class SkeletonAnimator : Behaviour
 
     /// <summary>Puts the pose back to rest (the tracks keep playing from the next advance).</summary>
     public void SetToSetupPose() => IsSetupPose = true;
+
+    /// <inheritdoc />
+    protected internal override void OnAlive()
+    {
+        for (var i = 0; i < SpareEntries; i++) _free.Push(new TrackEntry(this, 0, AnimationClipData.Empty, false, true));
+    }
 
     /// <inheritdoc />
     protected internal override void OnEnabled()

@@ -20,6 +20,7 @@ public sealed class PoolHolder : IDisposable
     private readonly HashSet<SceneObject> _idle = new(ReferenceEqualityComparer.Instance);
     private int _made;
     private int _reserved;
+    private int _idleRoom;
 
     /// <summary>A pool of a template.</summary>
     public PoolHolder(Template template)
@@ -118,6 +119,14 @@ public sealed class PoolHolder : IDisposable
         var obj = Templates.Instantiate(_poolKey);
         obj.AddComponent<PoolIdentifier>().poolHolder = this;
         _made++;
+        // The idle stack and set always have room for every object made, so bodies and visuals
+        // coming back (a battle's fallen units) never grow them; the room doubles as needed.
+        if (_made > _idleRoom)
+        {
+            _idleRoom = Math.Max(_made, _idleRoom * 2);
+            _pool.EnsureCapacity(_idleRoom);
+            _idle.EnsureCapacity(_idleRoom);
+        }
         return obj;
     }
 
