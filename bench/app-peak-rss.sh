@@ -4,7 +4,8 @@
 #   bench/app-peak-rss.sh [--frames N] [--runs N] [--fight] [--no-build]
 #
 # Runs the Release build under a virtual display (xvfb-run) and prints, per run, the game
-# process's own peak (the kernel's figure at exit, GNU time's "maximum resident set size") and
+# process's own peak (the kernel's figure at exit, GNU time's "maximum resident set size", in kB;
+# MB here is 1000 of those, as `/usr/bin/time -v` readings are usually quoted) and
 # the largest of xvfb-run's children (the figure `/usr/bin/time -v xvfb-run ...` prints: the
 # larger of the game and the X server, never their sum). --fight presses Fight every two seconds
 # (xdotool), so battles are fought in longer runs. Needs xvfb-run and GNU time (/usr/bin/time).
@@ -51,5 +52,5 @@ for run in $(seq 1 "$runs"); do
     "$work/inside.sh" "$work/game-$run" "$fight" "$game" --data-dir "$data" --frames "$frames"; } 2>&1 | tail -1)
   own=$(cat "$work/game-$run")
   awk -v r="$run" -v f="$frames" -v g="$own" -v a="$all" \
-    'BEGIN { printf "run %d, %d frames: game %.1f MB, xvfb-run largest child %.1f MB\n", r, f, g / 1024, a / 1024 }'
+    'BEGIN { printf "run %d, %d frames: game %d kB (%.1f MB), xvfb-run largest child %d kB\n", r, f, g, g / 1000, a }'
 done

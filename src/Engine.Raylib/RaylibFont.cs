@@ -75,6 +75,7 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
                 continue;
             }
             Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            DropGlyphImages(font);
             return new RaylibFont(font, owned: true, path);
         }
         Log.Warning("No TrueType font found on this system; text uses the built-in font.");
@@ -101,6 +102,17 @@ public sealed unsafe class RaylibFont : ITextMeasurer, IDisposable
     public void Dispose()
     {
         if (_owned) Rl.UnloadFont(_font);
+    }
+
+    // Each glyph keeps the bitmap its atlas was built from, which nothing reads afterwards:
+    // drawing and measuring use the atlas texture and the glyph metrics.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private byte[] Encode(ReadOnlySpan<char> text)

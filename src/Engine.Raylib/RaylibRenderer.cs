@@ -119,20 +119,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rl.EndTextureMode();
         var shot = Rl.LoadImageFromTexture(target.Texture);
         Rl.UnloadRenderTexture(target);
+        // The read-back pixels are copied (upright, opaque) and let go before the file is encoded.
+        var image = CopyUpright(shot);
+        Rl.UnloadImage(shot);
+        if (image is null) return false;
         try
         {
-            if (shot.Data == null || shot.Format != PixelFormat.UncompressedR8G8B8A8)
-            {
-                Log.Error($"Screenshot: the view could not be read back (format {shot.Format}).");
-                return false;
-            }
-            var image = new RgbaImage(shot.Width, shot.Height);
-            var stride = shot.Width * 4;
-            var src = new ReadOnlySpan<byte>(shot.Data, stride * shot.Height);
-            for (var y = 0; y < shot.Height; y++)
-                src.Slice((shot.Height - 1 - y) * stride, stride).CopyTo(image.Pixels.AsSpan(y * stride, stride));
-            for (var i = 3; i < image.Pixels.Length; i += 4) image.Pixels[i] = 255;
-            image.MarkChanged();
             PngCodec.Save(image, path);
             return true;
         }
@@ -141,10 +133,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Log.Error($"Screenshot: could not write '{path}': {e.Message}");
             return false;
         }
-        finally
+    }
+
+    // GL reads rows bottom-up; null when the view could not be read back.
+    private static RgbaImage? CopyUpright(Image shot)
+    {
+        if (shot.Data == null || shot.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            Rl.UnloadImage(shot);
+            Log.Error($"Screenshot: the view could not be read back (format {shot.Format}).");
+            return null;
         }
+        var image = new RgbaImage(shot.Width, shot.Height);
+        var stride = shot.Width * 4;
+        var src = new ReadOnlySpan<byte>(shot.Data, stride * shot.Height);
+        for (var y = 0; y < shot.Height; y++)
+            src.Slice((shot.Height - 1 - y) * stride, stride).CopyTo(image.Pixels.AsSpan(y * stride, stride));
+        for (var i = 3; i < image.Pixels.Length; i += 4) image.Pixels[i] = 255;
+        image.MarkChanged();
+        return image;
     }
 
     /// <inheritdoc />

@@ -14,16 +14,20 @@ public static class ProcessMemory
     /// <summary>The most bytes ever resident at once (VmHWM), or null where the system does not say.</summary>
     public static long? PeakResidentBytes => Read("VmHWM:");
 
-    /// <summary>"resident 180.2 MB, peak 184.0 MB, managed 6.1 MB", or only the managed part where the system does not say.</summary>
+    /// <summary>
+    /// "resident 180,204 kB, peak 184,012 kB, managed 6,120 kB" (kB as the system counts them, the
+    /// unit GNU time's "maximum resident set size" uses), or only the managed part where the
+    /// system does not say.
+    /// </summary>
     public static string Describe()
     {
-        var managed = $"managed {Megabytes(GC.GetTotalMemory(false))}";
+        var managed = $"managed {Kilobytes(GC.GetTotalMemory(false))}";
         return ResidentBytes is { } now && PeakResidentBytes is { } peak
-            ? $"resident {Megabytes(now)}, peak {Megabytes(peak)}, {managed}"
+            ? $"resident {Kilobytes(now)}, peak {Kilobytes(peak)}, {managed}"
             : managed;
     }
 
-    private static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
+    private static string Kilobytes(long bytes) => (bytes / 1024).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " kB";
 
     private static long? Read(string key)
     {

@@ -79,7 +79,7 @@ public sealed class AtlasBuilder
         var maxSize = builders.Min(b => b.MaxTextureSize);
         var atlases = builders.ToDictionary(b => b.Tag, b => new SpriteAtlas(b.Tag), StringComparer.Ordinal);
         var packed = builders.SelectMany((b, order) => b._entries.Where(e => !e.Separate).Select(e => (Atlas: atlases[b.Tag], Entry: e, Order: order)))
-            .OrderByDescending(p => p.Entry.Image.Height).ThenByDescending(p => p.Entry.Image.Width)
+            .OrderByDescending(p => Math.Max(p.Entry.Image.Width, p.Entry.Image.Height)).ThenByDescending(p => p.Entry.Image.Height).ThenByDescending(p => p.Entry.Image.Width)
             .ThenBy(p => p.Order).ThenBy(p => p.Entry.Name, StringComparer.Ordinal)
             .ToList();
         var page = 0;
@@ -88,20 +88,17 @@ public sealed class AtlasBuilder
         {
             var width = ChooseWidth(packed.Select(p => p.Entry).ToList(), start, padding, maxSize);
             var places = new List<(SpriteAtlas Atlas, Entry Entry, int X, int Y)>();
-            int x = 0, y = 0, shelf = 0, i = start;
+            var skyline = new Skyline(width);
+            var i = start;
             for (; i < packed.Count; i++)
             {
                 var e = packed[i].Entry;
-                var w = e.Image.Width + padding * 2;
-                var h = e.Image.Height + padding * 2;
-                if (x + w > width) { y += shelf; x = 0; shelf = 0; }
-                if (y + h > maxSize) break;
+                var (x, y) = skyline.Place(e.Image.Width + padding * 2, e.Image.Height + padding * 2);
+                if (y + e.Image.Height + padding * 2 > maxSize) break;
                 places.Add((packed[i].Atlas, e, x + padding, y + padding));
-                x += w;
-                shelf = Math.Max(shelf, h);
             }
             // As tall as the content (rounded to 4 rows): no empty power-of-two half to upload.
-            var height = Math.Min(maxSize, (y + shelf + 3) / 4 * 4);
+            var height = Math.Min(maxSize, (places.Max(p => p.Y + p.Entry.Image.Height + padding) + 3) / 4 * 4);
             var image = new RgbaImage(width, height);
             var texture = new Texture($"{pagesName}#{page}", image, filter) { ReleasePixelsOnUpload = true };
             foreach (var (atlas, e, px, py) in places)

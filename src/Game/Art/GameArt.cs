@@ -38,7 +38,9 @@ public static class GameArt
         PaintTogether([ArtNames.CharacterAtlas]);
         foreach (var tag in Tags) resources.Register(ArtNames.ResourcePath(tag), Get(tag));
         SolidFill.Sprite = Get(ArtNames.UiAtlas).GetSprite(UiArt.SolidFillSprite);
-        Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+        var textures = Textures;
+        Log.Info($"Art drawn: {Tags.Count} atlases in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms, on {textures.Count} textures "
+            + $"({string.Join(", ", textures.OrderByDescending(t => (long)t.Width * t.Height).Select(t => $"{t.Width}x{t.Height}"))}).");
     }
 
     /// <summary>Every texture the atlases drawn so far sample: the shared pages and the separate pictures.</summary>

@@ -103,13 +103,15 @@ public static class ConfigJson
         var (list, row, field) = SplitPath(e.Path);
         var problem = Problem(e);
         // A missing required field is reported on its row; the name is only in the message.
-        var missing = MissingField.Match(problem);
+        var missing = Regex.Match(problem, MissingField, RegexOptions.CultureInvariant);
         if (missing.Success) field = field is null ? missing.Groups[1].Value : field + "." + missing.Groups[1].Value;
         if (e.LineNumber is { } line) problem += $" (line {line + 1})";
         return new ConfigDataException(problem, fileName, list, row, field, e);
     }
 
-    private static readonly Regex MissingField = new(@"missing required properties including: '([^']+)'", RegexOptions.CultureInvariant);
+    // Matched only when a file has an error: every start reads the content, and building the
+    // pattern up front would load the whole regular-expression engine for nothing.
+    private const string MissingField = @"missing required properties including: '([^']+)'";
 
     private static string Problem(JsonException e)
     {

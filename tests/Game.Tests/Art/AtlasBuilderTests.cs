@@ -40,6 +40,22 @@ public sealed class AtlasBuilderTests
     }
 
     [Fact]
+    public void Small_pictures_fill_the_room_beside_a_tall_one_instead_of_starting_a_new_page()
+    {
+        // Rows as tall as their tallest picture would leave six of the small ones for a second page.
+        var builder = new AtlasBuilder("test", padding: 2, maxTextureSize: 256);
+        builder.Add("tall", new RgbaImage(120, 240));
+        for (var i = 0; i < 8; i++) builder.Add($"small{i}", new RgbaImage(60, 60));
+
+        var atlas = builder.Build();
+
+        var sprites = atlas.Names.Select(n => atlas.GetSprite(n)!).ToList();
+        Assert.Single(sprites.Select(s => s.Texture).Distinct());
+        Assert.Equal((256, 256), (sprites[0].Texture.Width, sprites[0].Texture.Height));
+        AssertNoOverlap(sprites, padding: 2);
+    }
+
+    [Fact]
     public void Borders_larger_than_the_image_and_repeated_names_are_refused()
     {
         var builder = new AtlasBuilder("test");
