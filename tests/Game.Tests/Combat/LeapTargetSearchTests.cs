@@ -8,31 +8,14 @@ public sealed class LeapTargetSearchTests : BattleFixture
     private const int Shortlist = 6;
     private const int Leaper = 5;
 
-    /// <summary>Inside each physics step, asks the leap's scan over a copy and the step's index for every living unit and keeps what they disagree on.</summary>
-    private sealed class LeapComparer : Behaviour
+    /// <summary>Compares the leap's search: the farthest of the closest in height.</summary>
+    private sealed class LeapComparer : SearchComparer
     {
-        private readonly List<CharacterBridge> _copy = new();
         private readonly List<CharacterBridge> _shortlist = new();
-        public int Searches;
-        public int Ties;
-        public readonly List<string> Mismatches = new();
 
-        protected override void OnPhysicsStep()
-        {
-            var manager = Gameplay.ManagerModeBase.instance!;
-            foreach (var registry in new[] { manager.aliveAllies, manager.aliveEnemies })
-                foreach (var unit in registry.Values.ToList())
-                {
-                    if (!CombatTargets.IsLiving(unit)) continue;
-                    CombatTargets.CopyOpposite(unit, _copy);
-                    var scanned = CombatTargets.FarthestOfClosestInHeight(unit, _copy, _shortlist, Shortlist, Leaper);
-                    var indexed = CombatTargets.FarthestOfClosestInHeightOpposite(unit, Shortlist, Leaper);
-                    Searches++;
-                    if (TieAtTheShortlistsEdge(unit)) Ties++;
-                    if (!ReferenceEquals(scanned, indexed))
-                        Mismatches.Add($"{unit.InstanceId()} at {unit.GetCharacterPosition()}: scan {scanned?.InstanceId()}, index {indexed?.InstanceId()}");
-                }
-        }
+        protected override CharacterBridge? Scan(CharacterBridge unit) => CombatTargets.FarthestOfClosestInHeight(unit, Copy, _shortlist, Shortlist, Leaper);
+        protected override CharacterBridge? Indexed(CharacterBridge unit) => CombatTargets.FarthestOfClosestInHeightOpposite(unit, Shortlist, Leaper);
+        protected override bool MetATie(CharacterBridge unit, CharacterBridge? scanned) => TieAtTheShortlistsEdge(unit);
 
         // More candidates than the shortlist holds stand exactly as far in height as its last one.
         private bool TieAtTheShortlistsEdge(CharacterBridge unit)
@@ -40,7 +23,7 @@ public sealed class LeapTargetSearchTests : BattleFixture
             if (_shortlist.Count < Shortlist) return false;
             var y = unit.GetCharacterPosition().Y;
             var last = MathF.Abs(y - _shortlist[^1].GetCharacterPosition().Y);
-            return _copy.Count(c => c.characterId != Leaper && MathF.Abs(y - c.GetCharacterPosition().Y) == last) > _shortlist.Count(c => MathF.Abs(y - c.GetCharacterPosition().Y) == last);
+            return Copy.Count(c => c.characterId != Leaper && MathF.Abs(y - c.GetCharacterPosition().Y) == last) > _shortlist.Count(c => MathF.Abs(y - c.GetCharacterPosition().Y) == last);
         }
     }
 

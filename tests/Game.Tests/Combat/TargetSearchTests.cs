@@ -5,37 +5,19 @@ namespace MergeBattle.Game.Tests.Combat;
 
 public sealed class TargetSearchTests : BattleFixture
 {
-    /// <summary>Inside each physics step, asks both searches for every living unit and counts what they disagree on.</summary>
-    private sealed class SearchComparer : Behaviour
+    /// <summary>Compares the nearest-enemy search.</summary>
+    private sealed class NearestComparer : SearchComparer
     {
-        private readonly List<CharacterBridge> _copy = new();
-        public int Searches;
-        public int Ties;
-        public readonly List<string> Mismatches = new();
-
-        protected override void OnPhysicsStep()
-        {
-            var manager = Gameplay.ManagerModeBase.instance!;
-            foreach (var registry in new[] { manager.aliveAllies, manager.aliveEnemies })
-                foreach (var unit in registry.Values.ToList())
-                {
-                    if (!CombatTargets.IsLiving(unit)) continue;
-                    CombatTargets.CopyOpposite(unit, _copy);
-                    var scanned = CombatTargets.Nearest(unit, _copy);
-                    var indexed = CombatTargets.NearestOpposite(unit);
-                    Searches++;
-                    if (scanned is not null && CountAtDistanceOf(unit, scanned) > 1) Ties++;
-                    if (!ReferenceEquals(scanned, indexed))
-                        Mismatches.Add($"{unit.InstanceId()} at {unit.GetCharacterPosition()}: scan {scanned?.InstanceId()}, index {indexed?.InstanceId()}");
-                }
-        }
+        protected override CharacterBridge? Scan(CharacterBridge unit) => CombatTargets.Nearest(unit, Copy);
+        protected override CharacterBridge? Indexed(CharacterBridge unit) => CombatTargets.NearestOpposite(unit);
+        protected override bool MetATie(CharacterBridge unit, CharacterBridge? scanned) => scanned is not null && CountAtDistanceOf(unit, scanned) > 1;
 
         private int CountAtDistanceOf(CharacterBridge unit, CharacterBridge target)
         {
             var here = unit.GetCharacterPosition();
             float D(CharacterBridge c) => CombatTargets.Distance(c.GetCharacterPosition().X - here.X, c.GetCharacterPosition().Y - here.Y);
             var best = D(target);
-            return _copy.Count(c => D(c) == best);
+            return Copy.Count(c => D(c) == best);
         }
     }
 
@@ -53,7 +35,7 @@ public sealed class TargetSearchTests : BattleFixture
             Spawn(CharacterType.ally, 1 + i % 6, 1 + i % 3, -4f - column * spacing, row * 2f - 5f);
             Spawn(CharacterType.enemy, 1 + (i + 3) % 6, 1 + i % 3, 4f + column * spacing, row * 2f - 4f);
         }
-        var comparer = new SceneObject("search comparer").AddComponent<SearchComparer>();
+        var comparer = new SceneObject("search comparer").AddComponent<NearestComparer>();
         StartBattle();
 
         RunSeconds(12f);
