@@ -151,7 +151,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
         Apply(_statChangeBuffTaking);
     }
 
-    /// <summary>Publishes <c>character_health_change</c>.</summary>
+    /// <summary>Moves the unit's health bars, then publishes <c>character_health_change</c>.</summary>
     public void NotifyCharacterHealthBar()
     {
         // One message per unit, refilled for each publish (a battle sends one per hit): handlers
@@ -160,6 +160,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
         message.InstanceId = characterBridge.InstanceId();
         message.CurrentHealthPercent = GetCurrentHealthPercent();
         message.Stats = this;
+        HealthBarListeners.Tell(message);
         this.Pub(MessageId.character_health_change, message);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MergeBattle.Engine;
 using MergeBattle.Engine.Tweening;
-using MessagePubSub;
 
 namespace Character;
 
@@ -9,7 +8,7 @@ namespace Character;
 /// The bar above a unit: the front bar jumps to the new health, the trailing bar shrinks after it
 /// over 0.5 s of game time (eased as tweens are, moved by the bar itself each frame so a hit
 /// starts nothing new); the bar shows from the first hit (or always) and hides at zero. The health
-/// text is written only when the bar shows it. Hears <c>character_health_change</c> (only its own unit's).
+/// text is written only when the bar shows it. Hears its own unit's health changes (<see cref="HealthBarListeners"/>), as they are published.
 /// </summary>
 public sealed class HealthBar : Behaviour
 {
@@ -29,6 +28,8 @@ public sealed class HealthBar : Behaviour
     private int _characterInstanceId;
     private float _currentPercent = 1f;
     private bool _trailing;
+    private bool _listening;
+    private int _listeningId;
     private float _trailFrom;
     private float _trailTo;
     private float _trailElapsed;
@@ -73,10 +74,30 @@ public sealed class HealthBar : Behaviour
     {
         var bridge = this.GetComponentInBranch<CharacterBridge>();
         if (bridge is not null) _characterInstanceId = bridge.InstanceId();
+        if (_listening && _listeningId != _characterInstanceId)
+        {
+            HealthBarListeners.Remove(_listeningId, this);
+            _listeningId = _characterInstanceId;
+            HealthBarListeners.Add(_listeningId, this);
+        }
     }
 
-    /// <summary>Listens to health changes until the bar's object is destroyed.</summary>
-    public void RegisterMessages() => this.Sub(MessageId.character_health_change, (HealthBarChangeMessage m) => OnHealthChange(m));
+    /// <summary>Listens to its unit's health changes until the bar's object is destroyed.</summary>
+    public void RegisterMessages()
+    {
+        if (_listening) return;
+        _listening = true;
+        _listeningId = _characterInstanceId;
+        HealthBarListeners.Add(_listeningId, this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (!_listening) return;
+        _listening = false;
+        HealthBarListeners.Remove(_listeningId, this);
+    }
 
     /// <summary>Moves the bars for a health message of this bar's unit.</summary>
     public void OnHealthChange(HealthBarChangeMessage message)

@@ -206,16 +206,48 @@ internal sealed class TargetIndex
         PermuteUnits();
     }
 
-    // Sorts each range on its axis (x at even depths, y at odd) around its middle, recursively.
+    // Splits each range on its axis (x at even depths, y at odd) at its middle, recursively: the
+    // middle unit's coordinate is the range's median, those before it are no greater and those
+    // after it no smaller. That is all a search needs (ties are settled by registry place, not by
+    // where a unit sits in the tree), and it costs a selection per range rather than a sort.
     private void Build(int lo, int hi, int depth)
     {
         if (hi - lo <= LeafSize) return;
         var coordinates = depth % 2 == 0 ? _x : _y;
         for (var i = lo; i < hi; i++) _keys[i] = coordinates[_slots[i]];
-        _keys.AsSpan(lo, hi - lo).Sort(_slots.AsSpan(lo, hi - lo));
         var mid = (lo + hi) / 2;
+        Select(lo, hi - 1, mid);
         Build(lo, mid, depth + 1);
         Build(mid + 1, hi, depth + 1);
+    }
+
+    // Puts the k-th smallest key of [left, right] at k, the keys before it no greater and those
+    // after it no smaller; each slot moves with its key (Wirth's selection).
+    private void Select(int left, int right, int k)
+    {
+        var keys = _keys;
+        var slots = _slots;
+        while (left < right)
+        {
+            var pivot = keys[k];
+            var i = left;
+            var j = right;
+            do
+            {
+                while (keys[i] < pivot) i++;
+                while (pivot < keys[j]) j--;
+                if (i <= j)
+                {
+                    (keys[i], keys[j]) = (keys[j], keys[i]);
+                    (slots[i], slots[j]) = (slots[j], slots[i]);
+                    i++;
+                    j--;
+                }
+            }
+            while (i <= j);
+            if (j < k) left = i;
+            if (k < i) right = j;
+        }
     }
 
     private void Search(int lo, int hi, int depth)

@@ -62,8 +62,16 @@ public class DamageDetector : Behaviour, ITriggerHandler
         if (!Report(other.Transform, _onEnterDirtyTransforms, out var damageable)) return;
         ProcessEnterAction(damageable);
         ProcessEnterActionWithTransform(damageable, other.Transform);
-        ProcessEnterActionWithCharacterBridge(damageable, other.GetComponentInBranch<CharacterBridge>());
+        // The unit behind the collider is looked up (a walk of its whole branch) only when
+        // something hears it: a kind that overrides the report, or a listener of the event.
+        if (OnEnterActionWithCharacterBridgeEvent is not null || ReportsCharacterBridge)
+            ProcessEnterActionWithCharacterBridge(damageable, other.GetComponentInBranch<CharacterBridge>());
     }
+
+    private bool ReportsCharacterBridge => BridgeReportOverridden.GetOrAdd(GetType(), static t =>
+        t.GetMethod(nameof(ProcessEnterActionWithCharacterBridge))!.DeclaringType != typeof(DamageDetector));
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> BridgeReportOverridden = new();
 
     /// <inheritdoc />
     public virtual void OnTriggerStay2D(Collider2D other)
