@@ -18,6 +18,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool EnabledCalled;
     internal int EnabledInPass = -1;
+    /// <summary>This behaviour's routines in the runner's lists: stopping them all is free when there are none.</summary>
+    internal int RoutineCount;
 
     /// <summary>The stepped hooks this behaviour's type overrides: a pass lists only the behaviours it has to call.</summary>
     internal readonly BehaviourHooks Hooks;

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace MergeBattle.Engine;
 
 /// <summary>
@@ -9,7 +7,11 @@ namespace MergeBattle.Engine;
 public sealed class SceneObject
 {
     private static int _nextId;
-    private readonly List<Component> _components = new();
+    // Replaced by a copy, never changed in place, while an activation walk reads it.
+    private List<Component> _components = new();
+    private int _componentWalks;
+    // Behaviours among the components: an object with none has no hooks to run when it switches.
+    private int _behaviourCount;
     // Bumped whenever the component list changes; cached facts about the list compare against it.
     private int _componentsVersion;
     private int _triggerHandlerVersion = -1;
@@ -181,7 +183,7 @@ public sealed class SceneObject
             if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
         }
         component.IsDestroyed = true;
-        obj._components.Remove(component);
+        if (obj.WritableComponents().Remove(component) && component is Behaviour) obj._behaviourCount--;
         obj._componentsVersion++;
         component.Detached();
         EngineHost.Current?.BehavioursChanged();
@@ -221,9 +223,16 @@ public sealed class SceneObject
     internal void AttachComponent(Component c)
     {
         c.SceneObject = this;
-        _components.Add(c);
+        WritableComponents().Add(c);
+        if (c is Behaviour) _behaviourCount++;
         _componentsVersion++;
         c.Attached();
+    }
+
+    private List<Component> WritableComponents()
+    {
+        if (_componentWalks > 0) _components = new List<Component>(_components);
+        return _components;
     }
 
     /// <summary>Whether a component of this object hears trigger contacts (looked up again only after the components change).</summary>
@@ -296,44 +305,48 @@ public sealed class SceneObject
         var now = _activeSelf && parentActive;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // Hooks may add or remove components and children: walk rented copies (pooled objects
-        // come and go every step of a battle, so no new arrays).
-        var componentCount = _components.Count;
-        var components = ArrayPool<Component>.Shared.Rent(componentCount);
-        _components.CopyTo(components);
-        try
+        // Hooks may add or remove components and children. The lists are walked as they stand:
+        // while a walk runs, a change goes to a fresh copy of the list (see ComponentWalks and
+        // Transform.ChildWalks), so the walk visits exactly what was there when it began.
+        if (_behaviourCount > 0)
         {
-            for (var i = 0; i < componentCount; i++)
+            var components = _components;
+            _componentWalks++;
+            try
             {
-                var c = components[i];
-                if (now)
+                var componentCount = components.Count;
+                for (var i = 0; i < componentCount; i++)
                 {
-                    if (c is Behaviour b && !c.IsDestroyed && _activeInHierarchy) Activate(b);
-                }
-                else if (c is Behaviour b && b.EnabledCalled)
-                {
-                    b.EnabledCalled = false;
-                    SafeCall(b, static x => x.OnDisabled());
-                    EngineHost.Current?.Coroutines.StopAll(b);
+                    if (components[i] is not Behaviour b) continue;
+                    if (now)
+                    {
+                        if (!b.IsDestroyed && _activeInHierarchy) Activate(b);
+                    }
+                    else if (b.EnabledCalled)
+                    {
+                        b.EnabledCalled = false;
+                        SafeCall(b, static x => x.OnDisabled());
+                        EngineHost.Current?.Coroutines.StopAll(b);
+                    }
                 }
             }
+            finally
+            {
+                _componentWalks--;
+            }
         }
-        finally
-        {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
-        var children = Transform.Children;
+        var transform = Transform;
+        var children = transform.ChildListForWalk;
         var childCount = children.Count;
         if (childCount == 0) return;
-        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
-        for (var i = 0; i < childCount; i++) copy[i] = children[i];
+        transform.ChildWalks++;
         try
         {
-            for (var i = 0; i < childCount; i++) copy[i].SceneObject.SetHierarchyActive(_activeInHierarchy);
+            for (var i = 0; i < childCount; i++) children[i].SceneObject.SetHierarchyActive(_activeInHierarchy);
         }
         finally
         {
-            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            transform.ChildWalks--;
         }
     }
 

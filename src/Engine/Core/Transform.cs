@@ -12,7 +12,8 @@ public class Transform : Component
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private readonly List<Transform> _children = new();
+    // Replaced by a copy, never changed in place, while an activation walk reads it (see ChildWalks).
+    private List<Transform> _children = new();
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
     private bool _dirty = true;
 
@@ -21,6 +22,22 @@ public class Transform : Component
 
     /// <summary>Children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>
+    /// Activation walks reading the child list now. While one runs, a change to the children
+    /// goes to a fresh copy, so the walk sees the children it started with without copying them
+    /// itself (pooled objects switch every step of a battle; hooks seldom change the tree).
+    /// </summary>
+    internal int ChildWalks;
+
+    /// <summary>The child list to walk: left unchanged until the walk ends, with <see cref="ChildWalks"/> raised.</summary>
+    internal List<Transform> ChildListForWalk => _children;
+
+    private List<Transform> WritableChildren()
+    {
+        if (ChildWalks > 0) _children = new List<Transform>(_children);
+        return _children;
+    }
 
     /// <summary>Number of children.</summary>
     public int ChildCount => _children.Count;
@@ -111,7 +128,7 @@ public class Transform : Component
     /// <summary>Index among the parent's children (or the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => SiblingList().IndexOf(this);
+        get => (_parent?._children ?? SceneObject.Scene?.RootTransforms)?.IndexOf(this) ?? -1;
         set
         {
             var list = SiblingList();
@@ -145,12 +162,12 @@ public class Transform : Component
         var worldScale = LossyScale;
         var oldActive = SceneObject.ActiveInHierarchy;
 
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null) _parent.WritableChildren().Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         _parent = parent;
         if (parent is not null)
         {
-            parent._children.Add(this);
+            parent.WritableChildren().Add(this);
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
         else
@@ -199,11 +216,11 @@ public class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null) _parent.WritableChildren().Remove(this);
         _parent = null;
     }
 
-    private List<Transform> SiblingList() => _parent?._children ?? SceneObject.Scene?.RootTransforms ?? new List<Transform>();
+    private List<Transform> SiblingList() => _parent?.WritableChildren() ?? SceneObject.Scene?.RootTransforms ?? new List<Transform>();
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 }

@@ -20,12 +20,17 @@ public sealed class CoroutineRunner
         var c = new Coroutine(owner, routine);
         // Runs synchronously to its first yield, like a call.
         Advance(c);
-        if (c.IsRunning) _added.Add(c);
+        if (c.IsRunning)
+        {
+            _added.Add(c);
+            owner.RoutineCount++;
+        }
         return c;
     }
 
     internal void StopAll(Behaviour owner)
     {
+        if (owner.RoutineCount == 0) return;
         foreach (var c in _running) if (c.Owner == owner) c.IsRunning = false;
         foreach (var c in _added) if (c.Owner == owner) c.IsRunning = false;
     }
@@ -66,7 +71,12 @@ public sealed class CoroutineRunner
             }
             Advance(c);
         }
-        _running.RemoveAll(static c => !c.IsRunning);
+        _running.RemoveAll(static c =>
+        {
+            if (c.IsRunning) return false;
+            c.Owner.RoutineCount--;
+            return true;
+        });
     }
 
     private void Advance(Coroutine c)
