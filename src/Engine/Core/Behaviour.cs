@@ -24,8 +24,16 @@ public abstract class Behaviour : Component
     /// <summary>The stepped hooks this behaviour's type overrides: a pass lists only the behaviours it has to call.</summary>
     internal readonly BehaviourHooks Hooks;
 
-    /// <summary>Finds which stepped hooks the type overrides (once per type).</summary>
-    protected Behaviour() => Hooks = BehaviourHookCache.Of(GetType());
+    /// <summary>The switching hooks this behaviour's type overrides: the empty ones are not called.</summary>
+    internal readonly SwitchHooks Switches;
+
+    /// <summary>Finds which stepped and switching hooks the type overrides (once per type).</summary>
+    protected Behaviour()
+    {
+        var type = GetType();
+        Hooks = BehaviourHookCache.Of(type);
+        Switches = BehaviourHookCache.SwitchesOf(type);
+    }
 
     /// <summary>Disabled behaviours get no steps or frames; toggling runs OnEnabled/OnDisabled.</summary>
     public bool Enabled

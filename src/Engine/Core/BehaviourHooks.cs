@@ -13,10 +13,27 @@ internal enum BehaviourHooks
     LateFrame = 4,
 }
 
-/// <summary>Finds, once per behaviour type, which of the stepped hooks it overrides.</summary>
+/// <summary>The switching hooks a behaviour type overrides: an empty one is not called when its object switches on or off.</summary>
+[Flags]
+internal enum SwitchHooks
+{
+    None = 0,
+    Alive = 1,
+    Enabled = 2,
+    Disabled = 4,
+}
+
+/// <summary>Finds, once per behaviour type, which of the stepped and switching hooks it overrides.</summary>
 internal static class BehaviourHookCache
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Known = new();
+    private static readonly ConcurrentDictionary<Type, SwitchHooks> KnownSwitches = new();
+
+    /// <summary>The switching hooks <paramref name="type"/> overrides.</summary>
+    public static SwitchHooks SwitchesOf(Type type) => KnownSwitches.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Behaviour.OnAlive)) ? SwitchHooks.Alive : 0)
+        | (Overrides(t, nameof(Behaviour.OnEnabled)) ? SwitchHooks.Enabled : 0)
+        | (Overrides(t, nameof(Behaviour.OnDisabled)) ? SwitchHooks.Disabled : 0));
 
     /// <summary>The hooks <paramref name="type"/> overrides.</summary>
     public static BehaviourHooks Of(Type type) => Known.GetOrAdd(type, static t =>

@@ -177,7 +177,7 @@ public sealed class SceneObject
         if (component.IsDestroyed) return;
         if (component is Behaviour b)
         {
-            if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, static x => x.OnDisabled()); }
+            if (b.EnabledCalled) { b.EnabledCalled = false; CallDisabled(b); }
             EngineHost.Current?.Coroutines.StopAll(b);
             component.IsDestroyed = true;
             if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
@@ -287,7 +287,7 @@ public sealed class SceneObject
         else if (b.EnabledCalled)
         {
             b.EnabledCalled = false;
-            SafeCall(b, static x => x.OnDisabled());
+            CallDisabled(b);
         }
     }
 
@@ -325,7 +325,7 @@ public sealed class SceneObject
                     else if (b.EnabledCalled)
                     {
                         b.EnabledCalled = false;
-                        SafeCall(b, static x => x.OnDisabled());
+                        CallDisabled(b);
                         EngineHost.Current?.Coroutines.StopAll(b);
                     }
                 }
@@ -405,14 +405,14 @@ public sealed class SceneObject
         if (!b.AliveCalled)
         {
             b.AliveCalled = true;
-            SafeCall(b, static x => x.OnAlive());
+            if ((b.Switches & SwitchHooks.Alive) != 0) SafeCall(b, static x => x.OnAlive());
             if (!IsAlive || !_activeInHierarchy || b.IsDestroyed) return;
         }
         if (b.Enabled && !b.EnabledCalled)
         {
             b.EnabledCalled = true;
             b.EnabledInPass = EngineHost.Current?.BehaviourPass ?? -1;
-            SafeCall(b, static x => x.OnEnabled());
+            if ((b.Switches & SwitchHooks.Enabled) != 0) SafeCall(b, static x => x.OnEnabled());
             if (!b.StartCalled && !b.StartQueued)
             {
                 b.StartQueued = true;
@@ -428,7 +428,7 @@ public sealed class SceneObject
         {
             if (c is Behaviour b)
             {
-                if (b.EnabledCalled) { b.EnabledCalled = false; SafeCall(b, static x => x.OnDisabled()); }
+                if (b.EnabledCalled) { b.EnabledCalled = false; CallDisabled(b); }
                 EngineHost.Current?.Coroutines.StopAll(b);
             }
         }
@@ -451,6 +451,11 @@ public sealed class SceneObject
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
         foreach (var child in Transform.Children) child.SceneObject.CollectInChildren(list, includeInactive);
+    }
+
+    private static void CallDisabled(Behaviour b)
+    {
+        if ((b.Switches & SwitchHooks.Disabled) != 0) SafeCall(b, static x => x.OnDisabled());
     }
 
     // Static lambdas: a hook call allocates no delegate (pooled objects switch every step).
