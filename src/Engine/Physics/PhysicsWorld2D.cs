@@ -98,6 +98,16 @@ public sealed class PhysicsWorld2D
         if (c.Serial != 0) return;
         c.Serial = ++_nextSerial;
         _colliders.Add(c);
+        // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
+        // every unit's), not in the next step.
+        var n = _colliders.Count;
+        if (_entries.Length < n)
+        {
+            var size = Math.Max(n, _entries.Length * 2);
+            _entries = new Entry[size];
+            _sortKeys = new float[size];
+            _order = new int[size];
+        }
     }
 
     internal void Unregister(Collider2D c)
@@ -122,14 +132,8 @@ public sealed class PhysicsWorld2D
 
     private int FillEntries()
     {
+        // Room for every collider was made when it registered.
         var n = _colliders.Count;
-        if (_entries.Length < n)
-        {
-            var size = Math.Max(n, _entries.Length * 2);
-            _entries = new Entry[size];
-            _sortKeys = new float[size];
-            _order = new int[size];
-        }
         var k = 0;
         for (var i = 0; i < n; i++)
         {

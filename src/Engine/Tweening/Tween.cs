@@ -128,6 +128,14 @@ public static class Tween
         return tween;
     }
 
+    /// <summary>As <see cref="Ready(Func{Vector3}, Action{Vector3})"/>, for <see cref="DelayedCall(ref TweenHandle?, float, Action, bool)"/>.</summary>
+    public static TweenHandle ReadyCall()
+    {
+        var tween = new CallbackTween(0f);
+        tween.Kill();
+        return tween;
+    }
+
     /// <summary>As <see cref="Ready(Func{Vector3}, Action{Vector3})"/>, for <see cref="Jump(ref TweenHandle?, SceneObject, Func{Vector3}, Action{Vector3}, Vector3, float, int, float)"/>.</summary>
     public static TweenHandle ReadyJump(Func<Vector3> getter, Action<Vector3> setter)
     {

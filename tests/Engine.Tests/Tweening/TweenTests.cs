@@ -80,6 +80,15 @@ public class TweenTests : IDisposable
         Assert.True(p.Y > 1f);
         Run(0.3f);
         Assert.Equal(new Vector3(9, 0, 0), p);
+
+        TweenHandle? timer = Tween.ReadyCall();
+        var readyTimer = timer;
+        var rang = 0;
+        Assert.Same(readyTimer, Tween.DelayedCall(ref timer, 0.2f, () => rang++));
+        Run(0.1f);
+        Assert.Equal(0, rang);
+        Run(0.15f);
+        Assert.Equal(1, rang);
     }
 
     [Fact]

@@ -28,6 +28,23 @@ public sealed class DogBehaviour : CharacterBehaviour
     private bool _firstTime;
     private TweenHandle? _leap;
     private Action? _onLanded;
+    // The leap's tween, its getter and setter of the body's position and its landing call are
+    // made with the unit (while the battle is set up), so the leap makes none of them.
+    private ValueTween<Vector3>? _leapFlight;
+    private readonly Func<Vector3> _getBodyPosition;
+    private readonly Action<Vector3> _setBodyPosition;
+
+    public DogBehaviour()
+    {
+        _getBodyPosition = GetBodyPosition;
+        _setBodyPosition = SetBodyPosition;
+        _onLanded = OnLanded;
+        _leapFlight = Tween.Ready(_getBodyPosition, _setBodyPosition);
+    }
+
+    private Vector3 GetBodyPosition() => characterBridge.myTransform.Position;
+
+    private void SetBodyPosition(Vector3 position) => characterBridge.myTransform.Position = position;
 
     /// <summary>True until the leap phase is over.</summary>
     public bool IsInLeapPhase => _firstTime;
@@ -98,7 +115,9 @@ public sealed class DogBehaviour : CharacterBehaviour
         var here = characterBridge.GetCharacterPosition();
         var target = Enemy.GetCharacterPosition();
         var x = here.X > target.X ? target.X - LeapBeyond : target.X + LeapBeyond;
-        _leap = characterBridge.myTransform.TweenMove(new Vector3(x, here.Y, 0f), LeapSeconds).SetEase(Ease.Linear).OnComplete(_onLanded ??= OnLanded);
+        var body = characterBridge.myTransform;
+        _leap = Tween.To(ref _leapFlight, body.SceneObject, _getBodyPosition, _setBodyPosition, new Vector3(x, here.Y, 0f), LeapSeconds)
+            .SetEase(Ease.Linear).OnComplete(_onLanded ??= OnLanded);
     }
 
     private void OnLanded()

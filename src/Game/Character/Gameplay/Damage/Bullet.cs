@@ -19,6 +19,22 @@ public abstract class Bullet : Behaviour
     protected DamageTransfer _damageTransfer;
     protected bool _takeDamage;
 
+    // The flight's getter and setter of the position, made with the projectile (while the battle
+    // is set up), as are the flights themselves: no launch, not even a pooled projectile's first,
+    // makes a tween or a delegate.
+    protected readonly Func<Vector3> _getPosition;
+    protected readonly Action<Vector3> _setPosition;
+
+    protected Bullet()
+    {
+        _getPosition = GetPosition;
+        _setPosition = SetPosition;
+    }
+
+    private Vector3 GetPosition() => Transform.Position;
+
+    private void SetPosition(Vector3 position) => Transform.Position = position;
+
     /// <summary>Starts the flight from where the caller placed the projectile.</summary>
     public abstract void Launch(Vector3 targetPosition, DamageTransfer damageTransfer, bool rotateToTarget);
 

@@ -12,8 +12,6 @@ public sealed class BulletCurve : Bullet
 
     private TweenHandle? _jump;
     private Action? _onFinishFly;
-    private Func<Vector3>? _getPosition;
-    private Action<Vector3>? _setPosition;
     // The last two flights' tweens, played again in turn (see the straight projectile).
     private TweenHandle? _flight;
     private TweenHandle? _otherFlight;
@@ -21,9 +19,6 @@ public sealed class BulletCurve : Bullet
     /// <inheritdoc />
     protected override void OnAlive()
     {
-        // Made with the projectile while the battle is set up (see the straight projectile).
-        _getPosition = GetPosition;
-        _setPosition = SetPosition;
         _onFinishFly = OnFinishFly;
         _flight = Tween.ReadyJump(_getPosition, _setPosition);
         _otherFlight = Tween.ReadyJump(_getPosition, _setPosition);
@@ -36,16 +31,10 @@ public sealed class BulletCurve : Bullet
         if (isHaveStartEffect && startEffect is not null) SpawnVisual(startEffect);
         SceneObject.SetActive(true);
         _jump?.Kill(complete: false);
-        _getPosition ??= GetPosition;
-        _setPosition ??= SetPosition;
         (_flight, _otherFlight) = (_otherFlight, _flight);
         _jump = Tween.Jump(ref _flight, SceneObject, _getPosition, _setPosition, targetPosition, jumpPower, 1, flyTime)
             .SetEase(Ease.InOutFlash).OnComplete(_onFinishFly ??= OnFinishFly);
     }
-
-    private Vector3 GetPosition() => Transform.Position;
-
-    private void SetPosition(Vector3 position) => Transform.Position = position;
 
     private void OnFinishFly()
     {

@@ -18,8 +18,6 @@ public sealed class BulletLinear : Bullet
     private Vector3 _targetPosition;
     private TweenHandle? _flyTween;
     private Action? _onFlyEnd;
-    private Func<Vector3>? _getPosition;
-    private Action<Vector3>? _setPosition;
     // The last two flights' tweens, played again in turn: a flight cut short by an early contact
     // stays in the tween runner until its next update, and the pool may fire this projectile
     // again within the same frame.
@@ -29,10 +27,6 @@ public sealed class BulletLinear : Bullet
     /// <inheritdoc />
     protected override void OnAlive()
     {
-        // Made with the projectile while the battle is set up, so that no launch, not even a
-        // pooled projectile's first, makes a tween or a delegate.
-        _getPosition = GetPosition;
-        _setPosition = SetPosition;
         _onFlyEnd = OnFlyEnd;
         _flight = Tween.Ready(_getPosition, _setPosition);
         _otherFlight = Tween.Ready(_getPosition, _setPosition);
@@ -54,8 +48,6 @@ public sealed class BulletLinear : Bullet
         }
         SceneObject.SetActive(true);
         _flyTween?.Kill(complete: false);
-        _getPosition ??= GetPosition;
-        _setPosition ??= SetPosition;
         (_flight, _otherFlight) = (_otherFlight, _flight);
         _flyTween = Tween.To(ref _flight, SceneObject, _getPosition, _setPosition, _targetPosition, flyTime).SetEase(Ease.Linear).OnComplete(_onFlyEnd ??= OnFlyEnd);
     }
@@ -66,10 +58,6 @@ public sealed class BulletLinear : Bullet
         if (_takeDamage || _damageTransfer.specificTarget is null) return;
         if (CustomUtilities.IsContactedByX(Transform.Position.X, _targetPosition.X, _direction.X)) OnContactTarget();
     }
-
-    private Vector3 GetPosition() => Transform.Position;
-
-    private void SetPosition(Vector3 position) => Transform.Position = position;
 
     private void OnFlyEnd()
     {

@@ -30,6 +30,15 @@ public class AttackRangeState : CharacterState
     // The last cooldown's delayed call, reused once it has run.
     private TweenHandle? _cooldown;
 
+    /// <summary>The state's callbacks and cooldown timer are made with the unit (while the battle is set up), so its first attack makes none.</summary>
+    public AttackRangeState()
+    {
+        _onAnimationEvent = HandleAnimationEvent;
+        _onEndAttack = _ => OnEndAttack();
+        _onCooldownEnd = OnCooldownEnd;
+        _cooldown = Tween.ReadyCall();
+    }
+
     public bool EndAttack { get; set; }
     public bool Attacked { get; set; }
     public bool CanStartAttack { get; set; } = true;
