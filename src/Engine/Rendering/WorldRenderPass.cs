@@ -4,10 +4,13 @@ namespace MergeBattle.Engine.Rendering;
 public sealed class WorldRenderPass : IRenderPass
 {
     private readonly EngineHost _host;
-    // Disabled renderers leave a hole (their slot is null) until the next draw or a crowd of
-    // holes closes them, so an effect going back to its pool never searches the whole list.
+    // Disabled renderers leave a hole (their slot is null) until the next draw, so an effect going
+    // back to its pool never searches the whole list. An enabled renderer takes the last hole left
+    // (the draw sorts the list whatever the slots), so enabling never walks the list to close them.
     private readonly List<WorldRenderer?> _renderers = new();
     private int _holes;
+    // The slots of the holes, last left on top.
+    private readonly List<int> _free = new();
     // A cached delegate: sorting a span with it allocates nothing per frame.
     private static readonly Comparison<WorldRenderer?> Compare = new RendererOrder().Compare;
     private long _sequence;
@@ -45,11 +48,20 @@ public sealed class WorldRenderPass : IRenderPass
 
     internal void Add(WorldRenderer r)
     {
-        // Closing the holes rather than growing the list keeps enabling free of allocations.
-        if (_holes > 0 && (_renderers.Count == _renderers.Capacity || (_holes > 64 && _holes * 2 > _renderers.Count))) CloseHoles();
         r.Sequence = ++_sequence;
-        r.Slot = _renderers.Count;
-        _renderers.Add(r);
+        if (_free.Count > 0)
+        {
+            var slot = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+            _holes--;
+            r.Slot = slot;
+            _renderers[slot] = r;
+        }
+        else
+        {
+            r.Slot = _renderers.Count;
+            _renderers.Add(r);
+        }
         _sorted = false;
     }
 
@@ -61,6 +73,7 @@ public sealed class WorldRenderPass : IRenderPass
         {
             _renderers[slot] = null;
             _holes++;
+            _free.Add(slot);
         }
         r.Slot = -1;
         r.Sequence = 0;
@@ -78,6 +91,7 @@ public sealed class WorldRenderPass : IRenderPass
         }
         _renderers.RemoveRange(write, _renderers.Count - write);
         _holes = 0;
+        _free.Clear();
     }
 
     internal void Know(WorldRenderer r)
@@ -86,6 +100,7 @@ public sealed class WorldRenderPass : IRenderPass
         r.Known = true;
         _known++;
         if (_renderers.Capacity < _known) _renderers.Capacity = Math.Max(_known, _renderers.Capacity * 2);
+        if (_free.Capacity < _renderers.Capacity) _free.Capacity = _renderers.Capacity;
     }
 
     internal void Forget(WorldRenderer r)

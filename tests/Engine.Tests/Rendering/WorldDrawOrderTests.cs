@@ -97,4 +97,22 @@ public sealed class WorldDrawOrderTests : IDisposable
         Assert.Equal(6, _host.World.Count);
         Assert.Equal("4,1,2,5,3,10", Drawn());
     }
+
+    [Fact]
+    public void A_renderer_taking_the_place_of_one_switched_off_still_draws_after_its_equals_enabled_before_it()
+    {
+        var one = Sprite("1");
+        var two = Sprite("2");
+        Sprite("3");
+        Assert.Equal("1,2,3", Drawn());
+
+        // Both switch on again into the places the first two left, without a draw in between.
+        one.Enabled = false;
+        one.Enabled = true;
+        two.Enabled = false;
+        Sprite("4");
+
+        Assert.Equal(3, _host.World.Count);
+        Assert.Equal("3,1,4", Drawn());
+    }
 }
