@@ -8,7 +8,6 @@ public sealed class WorldRenderPass : IRenderPass
     // back to its pool never searches the whole list. An enabled renderer takes the last hole left
     // (the draw sorts the list whatever the slots), so enabling never walks the list to close them.
     private readonly List<WorldRenderer?> _renderers = new();
-    private int _holes;
     // The slots of the holes, last left on top.
     private readonly List<int> _free = new();
     // A cached delegate: sorting a span with it allocates nothing per frame.
@@ -44,7 +43,7 @@ public sealed class WorldRenderPass : IRenderPass
     public int Order => 0;
 
     /// <summary>How many renderers are enabled.</summary>
-    public int Count => _renderers.Count - _holes;
+    public int Count => _renderers.Count - _free.Count;
 
     internal void Add(WorldRenderer r)
     {
@@ -53,7 +52,6 @@ public sealed class WorldRenderPass : IRenderPass
         {
             var slot = _free[^1];
             _free.RemoveAt(_free.Count - 1);
-            _holes--;
             r.Slot = slot;
             _renderers[slot] = r;
         }
@@ -67,12 +65,10 @@ public sealed class WorldRenderPass : IRenderPass
 
     internal void Remove(WorldRenderer r)
     {
-        // Removing keeps the others in order.
         var slot = r.Slot;
         if (slot >= 0 && slot < _renderers.Count && ReferenceEquals(_renderers[slot], r))
         {
             _renderers[slot] = null;
-            _holes++;
             _free.Add(slot);
         }
         r.Slot = -1;
@@ -90,7 +86,6 @@ public sealed class WorldRenderPass : IRenderPass
             _renderers[write++] = r;
         }
         _renderers.RemoveRange(write, _renderers.Count - write);
-        _holes = 0;
         _free.Clear();
     }
 
@@ -118,7 +113,7 @@ public sealed class WorldRenderPass : IRenderPass
         var camera = Camera2D.Main;
         if (camera is null) return;
         list.ClearColor = camera.BackgroundColor;
-        if (_holes > 0) CloseHoles();
+        if (_free.Count > 0) CloseHoles();
         SortIfChanged();
         for (var i = 0; i < _renderers.Count; i++)
         {
