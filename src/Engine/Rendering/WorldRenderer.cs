@@ -27,6 +27,7 @@ public abstract class WorldRenderer : Behaviour
             _sortingLayerName = value;
             LayerVersion = -1;
             OrderChanged();
+            if (OrderWatch is { } watch) watch.Changes++;
         }
     }
 
@@ -39,8 +40,12 @@ public abstract class WorldRenderer : Behaviour
             if (_sortingOrder == value) return;
             _sortingOrder = value;
             OrderChanged();
+            if (OrderWatch is { } watch) watch.Changes++;
         }
     }
+
+    /// <summary>Counts every change of this renderer's layer or order, when set (one watch per renderer).</summary>
+    public RenderOrderWatch? OrderWatch { get; set; }
 
     /// <summary>Multiplied into every colour this renderer draws.</summary>
     public Color Color { get; set; } = Color.White;
