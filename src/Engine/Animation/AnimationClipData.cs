@@ -15,6 +15,7 @@ public sealed class AnimationClipData
             if (e.Time < 0 || e.Time > duration) throw new ArgumentOutOfRangeException(nameof(events), $"Event '{e.Name}' of animation '{name}' at {e.Time} s lies outside 0..{duration} s.");
         Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
         EventsInOrder = sorted;
+        HasEvents = sorted.Length > 0;
     }
 
     /// <summary>The animation's name.</summary>
@@ -28,6 +29,9 @@ public sealed class AnimationClipData
 
     // The events as the animator walks them each frame.
     internal readonly AnimationEventData[] EventsInOrder;
+
+    // Most animations have none: nothing to look at but the ends.
+    internal readonly bool HasEvents;
 
     /// <summary>The empty animation a track plays while fading out.</summary>
     internal static readonly AnimationClipData Empty = new("<empty>", 0f);

@@ -229,8 +229,7 @@ public sealed class SkeletonAnimator : Behaviour
             if (e.CompletedLoops == 0) RaiseComplete(e);
             return;
         }
-        // Most animations have no events: nothing to look at but the ends.
-        var hasEvents = clip.EventsInOrder.Length > 0;
+        var hasEvents = clip.HasEvents;
         if (!e.Loop)
         {
             if (t0 + TimeTolerance >= dur) return;

@@ -14,6 +14,8 @@ public abstract class WorldRenderer : Behaviour
     internal int LayerVersion = -1;
     // Counted by the world pass while it exists.
     internal bool Known;
+    // The world pass it is registered in, while enabled.
+    internal WorldRenderPass? Pass;
     private string _sortingLayerName = "Default";
     private int _sortingOrder;
 
@@ -68,6 +70,6 @@ public abstract class WorldRenderer : Behaviour
     // Only a registered renderer's place in the pass can go stale.
     private void OrderChanged()
     {
-        if (Sequence != 0) EngineHost.Current?.World.MarkUnsorted();
+        if (Sequence != 0) Pass?.MarkUnsorted();
     }
 }
