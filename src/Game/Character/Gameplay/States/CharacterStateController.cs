@@ -79,7 +79,7 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
             chosen = request;
             break;
         }
-        _transitionsQueue.Clear();
+        if (_transitionsQueue.Count > 0) _transitionsQueue.Clear();
         if (chosen is not null)
         {
             OnStateChange?.Invoke(current, chosen);
