@@ -4,9 +4,9 @@ using System.Runtime.InteropServices;
 namespace MergeBattle.Engine.Physics;
 
 /// <summary>
-/// Trigger colliders: overlaps found each physics step, and point queries. A step sorts the
-/// shapes along x and sweeps them (pairs without a trigger are never tested), compares the
-/// contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
+/// Trigger colliders: overlaps found each physics step, and point queries. A step orders the
+/// triggers along x and tests each collider against the triggers its span reaches (pairs without
+/// a trigger are never tested; with no trigger on, nothing is), compares the contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
 /// pair's enable order, so runs are repeatable. Only contacts where one of the two objects has a
 /// trigger handler raise (and sort) events, and lasting ones only when a handler hears stays. A steady scene allocates nothing per step.
 /// </summary>
@@ -18,11 +18,9 @@ public sealed class PhysicsWorld2D
     private readonly List<TriggerEvent> _events = new();
     private readonly List<long> _ended = new();
     private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) => x.Key.CompareTo(y.Key);
-    private Entry[] _entries = new Entry[64];
+    private Entry[] _triggers = new Entry[64];
     private float[] _sortKeys = new float[64];
-    private int[] _order = new int[64];
-    private int[] _activeTriggers = new int[16];
-    private int[] _activeSolids = new int[16];
+    private float _widest;
     private int _nextSerial;
     private int _stamp;
     private bool _dispatching;
@@ -101,12 +99,11 @@ public sealed class PhysicsWorld2D
         // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
         // every unit's), not in the next step.
         var n = _colliders.Count;
-        if (_entries.Length < n)
+        if (_triggers.Length < n)
         {
-            var size = Math.Max(n, _entries.Length * 2);
-            _entries = new Entry[size];
+            var size = Math.Max(n, _triggers.Length * 2);
+            _triggers = new Entry[size];
             _sortKeys = new float[size];
-            _order = new int[size];
         }
     }
 
@@ -123,89 +120,114 @@ public sealed class PhysicsWorld2D
     {
         if (_dispatching) return;
         _stamp++;
-        var n = FillEntries();
-        Sweep(n);
+        var triggers = FillTriggers();
+        if (triggers > 0)
+        {
+            TestTriggerPairs(triggers);
+            TestSolids(triggers);
+            Array.Clear(_triggers, 0, triggers);
+        }
         CollectEnded();
         Dispatch();
-        Array.Clear(_entries, 0, n);
     }
 
-    private int FillEntries()
+    // The triggers of this step, their shapes, in the order of their left edges. Solids are not
+    // sorted at all: each looks up the few triggers its span can reach, and with no trigger on
+    // (most of a battle) nothing is measured.
+    private int FillTriggers()
     {
-        // Room for every collider was made when it registered.
         var n = _colliders.Count;
         var k = 0;
+        _widest = 0f;
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsTrigger || !c.IsActiveAndEnabled) continue;
             var shape = c.Shape();
-            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
-            _sortKeys[k] = shape.MinX;
-            _order[k] = k;
-            k++;
+            // Room for every collider was made when it registered.
+            _triggers[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
+            _widest = MathF.Max(_widest, shape.MaxX - shape.MinX);
         }
-        // The sweep order only decides which pairs get tested, never the callback order.
-        Array.Sort(_sortKeys, _order, 0, k);
+        // The order only decides which pairs get tested, never the callback order.
+        if (k <= 16)
+        {
+            for (var i = 1; i < k; i++)
+            {
+                var e = _triggers[i];
+                var j = i - 1;
+                for (; j >= 0 && _triggers[j].MinX > e.MinX; j--) _triggers[j + 1] = _triggers[j];
+                _triggers[j + 1] = e;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < k; i++) _sortKeys[i] = _triggers[i].MinX;
+            Array.Sort(_sortKeys, _triggers, 0, k);
+        }
         return k;
     }
 
-    private void Sweep(int n)
+    private void TestTriggerPairs(int triggers)
     {
-        var triggers = 0;
-        var solids = 0;
-        var prunedSolids = 0;
-        for (var o = 0; o < n; o++)
+        for (var i = 0; i < triggers; i++)
         {
-            var i = _order[o];
-            ref var e = ref _entries[i];
-            triggers = Prune(_activeTriggers, triggers, e.MinX);
-            for (var t = 0; t < triggers; t++) Test(ref _entries[_activeTriggers[t]], ref e);
-            if (e.Collider.IsTrigger)
+            ref var x = ref _triggers[i];
+            for (var j = i + 1; j < triggers && _triggers[j].MinX <= x.MaxX; j++)
             {
-                // Only a trigger reads the solids, so they are pruned when one comes (a crowd of
-                // solids is not walked once per solid).
-                solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
-                for (var s = 0; s < solids; s++) Test(ref _entries[_activeSolids[s]], ref e);
-                Push(ref _activeTriggers, ref triggers, i);
-            }
-            else
-            {
-                Push(ref _activeSolids, ref solids, i);
-                // Now and then all the same, so the list stays near the crowd's width.
-                if (solids > prunedSolids * 2 + 64) solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
+                ref var y = ref _triggers[j];
+                if (x.Shape.Overlaps(y.Shape)) Touch(x.Collider, y.Collider, x.Heard || y.Heard, x.HeardStay || y.HeardStay);
             }
         }
     }
 
-    private int Prune(int[] active, int count, float minX)
+    private void TestSolids(int triggers)
     {
-        var write = 0;
-        for (var r = 0; r < count; r++)
-            if (_entries[active[r]].MaxX >= minX) active[write++] = active[r];
-        return write;
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var shape = c.Shape();
+            var minX = shape.MinX;
+            var maxX = shape.MaxX;
+            if (maxX < _triggers[0].MinX) continue;
+            for (var t = FirstReaching(triggers, minX); t < triggers; t++)
+            {
+                ref var x = ref _triggers[t];
+                if (x.MinX > maxX) break;
+                if (x.MaxX < minX || !x.Shape.Overlaps(shape)) continue;
+                var obj = c.SceneObject;
+                Touch(x.Collider, c, x.Heard || HasHandler(obj), x.HeardStay || obj.HasTriggerStayHandler);
+            }
+        }
     }
 
-    private static void Push(ref int[] active, ref int count, int index)
+    // The first trigger (in left-edge order) whose right edge may reach minX: none further left
+    // can, as none is wider than the widest. A little slack covers the rounding of the widths.
+    private int FirstReaching(int triggers, float minX)
     {
-        if (count == active.Length) Array.Resize(ref active, active.Length * 2);
-        active[count++] = index;
+        if (triggers <= 8) return 0;
+        var bound = minX - _widest - (MathF.Abs(minX) + _widest) * 1e-5f - 1e-5f;
+        int lo = 0, hi = triggers;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_triggers[mid].MinX < bound) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
-    private void Test(ref Entry x, ref Entry y)
+    private void Touch(Collider2D a, Collider2D b, bool heard, bool heardStay)
     {
-        if (!x.Shape.Overlaps(y.Shape)) return;
-        var a = x.Collider;
-        var b = y.Collider;
         if (a.Serial > b.Serial) (a, b) = (b, a);
         var key = ((long)a.Serial << 32) | (uint)b.Serial;
         ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
         contact.Stamp = _stamp;
-        var heard = x.Heard || y.Heard;
         contact.Heard = heard;
         if (existed)
         {
-            if (x.HeardStay || y.HeardStay) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
+            if (heardStay) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
             return;
         }
         contact.A = a;
@@ -252,7 +274,7 @@ public sealed class PhysicsWorld2D
     private static void Deliver(Collider2D self, Collider2D other, Phase phase)
     {
         var obj = self.SceneObject;
-        if (!obj.IsAlive) return;
+        if (!obj.IsAlive || !obj.HasTriggerHandler) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
