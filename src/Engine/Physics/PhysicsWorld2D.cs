@@ -4,22 +4,27 @@ using System.Runtime.InteropServices;
 namespace MergeBattle.Engine.Physics;
 
 /// <summary>
-/// Trigger colliders: overlaps found each physics step, and point queries. A step orders the
-/// triggers along x and tests each collider against the triggers its span reaches (pairs without
-/// a trigger are never tested; with no trigger on, nothing is), compares the contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
-/// pair's enable order, so runs are repeatable. Only contacts where one of the two objects has a
-/// trigger handler raise (and sort) events, and lasting ones only when a handler hears stays. A steady scene allocates nothing per step.
+/// Trigger colliders: overlaps found each physics step, and point queries. A step tests the
+/// triggers against each other and against the solids; pairs without a trigger are never tested,
+/// and with no trigger on nothing is measured at all. A few triggers each test the whole crowd of
+/// solids, eight circles at a time; many are ordered along x, and each solid tests only the
+/// triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
+/// stay callbacks are raised in the order of the pair's enable order, so runs are repeatable. Only
+/// contacts where one of the two objects has a trigger handler raise events, lasting ones only
+/// when a handler hears stays, and an object without a handler is not walked for them. A steady
+/// scene allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
     private readonly EngineHost _host;
     private readonly List<Collider2D> _colliders = new();
-    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
-    private readonly List<long> _ended = new();
     private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) => x.Key.CompareTo(y.Key);
     private Entry[] _triggers = new Entry[64];
     private float[] _sortKeys = new float[64];
+    private readonly SolidCrowd _crowd = new();
+    private int[] _hits = new int[64];
     private float _widest;
     private int _nextSerial;
     private int _stamp;
@@ -40,14 +45,6 @@ public sealed class PhysicsWorld2D
         public bool Heard;
         // Whether one of those handlers does anything on stay.
         public bool HeardStay;
-    }
-
-    private struct Contact
-    {
-        public Collider2D A;
-        public Collider2D B;
-        public int Stamp;
-        public bool Heard;
     }
 
     private struct TriggerEvent
@@ -104,7 +101,9 @@ public sealed class PhysicsWorld2D
             var size = Math.Max(n, _triggers.Length * 2);
             _triggers = new Entry[size];
             _sortKeys = new float[size];
+            _hits = new int[size];
         }
+        _crowd.Reserve(n);
     }
 
     internal void Unregister(Collider2D c)
@@ -124,16 +123,16 @@ public sealed class PhysicsWorld2D
         if (triggers > 0)
         {
             TestTriggerPairs(triggers);
-            TestSolids(triggers);
+            if (triggers <= FewTriggers) TestCrowd(triggers);
+            else TestSolids(triggers);
             Array.Clear(_triggers, 0, triggers);
         }
         CollectEnded();
         Dispatch();
     }
 
-    // The triggers of this step, their shapes, in the order of their left edges. Solids are not
-    // sorted at all: each looks up the few triggers its span can reach, and with no trigger on
-    // (most of a battle) nothing is measured.
+    // The triggers of this step with their shapes, in the order of their left edges. The solids
+    // are never sorted, and with no trigger on (most of a battle) they are not even measured.
     private int FillTriggers()
     {
         var n = _colliders.Count;
@@ -180,6 +179,49 @@ public sealed class PhysicsWorld2D
         }
     }
 
+    // Up to this many triggers, each tests the whole crowd of solids (eight circles at a time)
+    // rather than each solid looking up the triggers it reaches.
+    private const int FewTriggers = 16;
+
+    private void TestCrowd(int triggers)
+    {
+        var crowd = _crowd;
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            crowd.Add(c, c.Shape());
+        }
+        crowd.Seal();
+        for (var t = 0; t < triggers; t++)
+        {
+            ref var x = ref _triggers[t];
+            if (x.Shape.IsCircle)
+            {
+                var hits = crowd.CirclesMetByCircle(x.Shape, _hits);
+                for (var h = 0; h < hits; h++) TouchSolid(ref x, crowd.Circle(_hits[h]));
+            }
+            else
+            {
+                for (var i = 0; i < crowd.CircleCount; i++)
+                    if (crowd.Meets(x.Shape, i)) TouchSolid(ref x, crowd.Circle(i));
+            }
+            for (var i = 0; i < crowd.OtherCount; i++)
+            {
+                ref readonly var s = ref crowd.OtherShape(i);
+                if (s.MaxX >= x.MinX && s.MinX <= x.MaxX && x.Shape.Overlaps(s)) TouchSolid(ref x, crowd.Other(i));
+            }
+        }
+        crowd.Clear();
+    }
+
+    private void TouchSolid(ref Entry trigger, Collider2D solid)
+    {
+        var obj = solid.SceneObject;
+        Touch(trigger.Collider, solid, trigger.Heard || HasHandler(obj), trigger.HeardStay || obj.HasTriggerStayHandler);
+    }
+
     private void TestSolids(int triggers)
     {
         var n = _colliders.Count;
@@ -196,8 +238,7 @@ public sealed class PhysicsWorld2D
                 ref var x = ref _triggers[t];
                 if (x.MinX > maxX) break;
                 if (x.MaxX < minX || !x.Shape.Overlaps(shape)) continue;
-                var obj = c.SceneObject;
-                Touch(x.Collider, c, x.Heard || HasHandler(obj), x.HeardStay || obj.HasTriggerStayHandler);
+                TouchSolid(ref x, c);
             }
         }
     }
@@ -206,7 +247,6 @@ public sealed class PhysicsWorld2D
     // can, as none is wider than the widest. A little slack covers the rounding of the widths.
     private int FirstReaching(int triggers, float minX)
     {
-        if (triggers <= 8) return 0;
         var bound = minX - _widest - (MathF.Abs(minX) + _widest) * 1e-5f - 1e-5f;
         int lo = 0, hi = triggers;
         while (lo < hi)
@@ -222,7 +262,7 @@ public sealed class PhysicsWorld2D
     {
         if (a.Serial > b.Serial) (a, b) = (b, a);
         var key = ((long)a.Serial << 32) | (uint)b.Serial;
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
+        ref var contact = ref _contacts.GetOrAdd(key, out var existed);
         contact.Stamp = _stamp;
         contact.Heard = heard;
         if (existed)
@@ -239,21 +279,26 @@ public sealed class PhysicsWorld2D
 
     private void CollectEnded()
     {
-        foreach (var (key, contact) in _contacts)
+        for (var i = 0; i < _contacts.Count;)
         {
-            if (contact.Stamp == _stamp) continue;
-            _ended.Add(key);
+            ref var contact = ref _contacts[i];
+            if (contact.Stamp == _stamp)
+            {
+                i++;
+                continue;
+            }
             if (contact.Heard || HasHandler(contact.A.SceneObject) || HasHandler(contact.B.SceneObject))
-                _events.Add(new TriggerEvent { Key = key, A = contact.A, B = contact.B, Phase = Phase.Exit });
+                _events.Add(new TriggerEvent { Key = contact.Key, A = contact.A, B = contact.B, Phase = Phase.Exit });
+            // The last contact moves here and is looked at next.
+            _contacts.RemoveAt(i);
         }
-        foreach (var key in _ended) _contacts.Remove(key);
-        _ended.Clear();
     }
 
     private void Dispatch()
     {
         if (_events.Count == 0) return;
-        CollectionsMarshal.AsSpan(_events).Sort(EventOrder);
+        var events = CollectionsMarshal.AsSpan(_events);
+        if (!InKeyOrder(events)) events.Sort(EventOrder);
         _dispatching = true;
         try
         {
@@ -269,6 +314,13 @@ public sealed class PhysicsWorld2D
             _dispatching = false;
             _events.Clear();
         }
+    }
+
+    private static bool InKeyOrder(ReadOnlySpan<TriggerEvent> events)
+    {
+        for (var i = 1; i < events.Length; i++)
+            if (events[i - 1].Key > events[i].Key) return false;
+        return true;
     }
 
     private static void Deliver(Collider2D self, Collider2D other, Phase phase)
