@@ -14,7 +14,8 @@ public sealed class AnimationClipData
         foreach (var e in sorted)
             if (e.Time < 0 || e.Time > duration) throw new ArgumentOutOfRangeException(nameof(events), $"Event '{e.Name}' of animation '{name}' at {e.Time} s lies outside 0..{duration} s.");
         Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
-        Events = sorted;
+        EventsInOrder = sorted;
+        HasEvents = sorted.Length > 0;
     }
 
     /// <summary>The animation's name.</summary>
@@ -24,7 +25,13 @@ public sealed class AnimationClipData
     public float Duration { get; }
 
     /// <summary>Events in time order.</summary>
-    public IReadOnlyList<AnimationEventData> Events { get; }
+    public IReadOnlyList<AnimationEventData> Events => EventsInOrder;
+
+    // The events as the animator walks them each frame.
+    internal readonly AnimationEventData[] EventsInOrder;
+
+    // Most animations have none: nothing to look at but the ends.
+    internal readonly bool HasEvents;
 
     /// <summary>The empty animation a track plays while fading out.</summary>
     internal static readonly AnimationClipData Empty = new("<empty>", 0f);

@@ -164,15 +164,23 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
-        for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
-        _retired.Clear();
+        if (_retired.Count > 0)
+        {
+            for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
+            _retired.Clear();
+        }
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
-        for (var track = 0; track < _tracks.Length && IsAlive; track++)
+        if (!IsAlive) return;
+        var tracks = _tracks;
+        for (var track = 0; track < tracks.Length; track++)
         {
-            var entry = _tracks[track];
+            var entry = tracks[track];
             if (entry is null) continue;
             AdvanceTrack(track, entry, dt * TimeScale);
+            // An event or end may destroy the unit or grow the tracks.
+            if (!IsAlive) return;
+            tracks = _tracks;
         }
     }
 
@@ -224,10 +232,11 @@ public sealed class SkeletonAnimator : Behaviour
             if (e.CompletedLoops == 0) RaiseComplete(e);
             return;
         }
+        var hasEvents = clip.HasEvents;
         if (!e.Loop)
         {
             if (t0 + TimeTolerance >= dur) return;
-            RaiseEvents(track, e, 0f, t0, Math.Min(t1, dur));
+            if (hasEvents) RaiseEvents(track, e, 0f, t0, Math.Min(t1, dur));
             if (t1 + TimeTolerance >= dur && Alive(track, e)) RaiseComplete(e);
             return;
         }
@@ -236,8 +245,11 @@ public sealed class SkeletonAnimator : Behaviour
         {
             var start = loop * dur;
             if (start > t1 + TimeTolerance) return;
-            RaiseEvents(track, e, start, t0, t1);
-            if (!Alive(track, e)) return;
+            if (hasEvents)
+            {
+                RaiseEvents(track, e, start, t0, t1);
+                if (!Alive(track, e)) return;
+            }
             var loopEnd = start + dur;
             if (loopEnd > t0 + TimeTolerance && loopEnd <= t1 + TimeTolerance)
             {
@@ -249,12 +261,14 @@ public sealed class SkeletonAnimator : Behaviour
 
     private void RaiseEvents(int track, TrackEntry e, float loopStart, float t0, float t1)
     {
-        var events = e.Animation.Events;
-        for (var i = 0; i < events.Count; i++)
+        var events = e.Animation.EventsInOrder;
+        var last = t1 + TimeTolerance;
+        for (var i = 0; i < events.Length; i++)
         {
             var at = loopStart + events[i].Time;
-            var inWindow = (t0 <= 0 ? at >= 0 : at > t0 + TimeTolerance) && at <= t1 + TimeTolerance;
-            if (!inWindow) continue;
+            // In time order: once one lies past the window, so do the rest.
+            if (at > last) return;
+            if (t0 <= 0 ? at < 0 : at <= t0 + TimeTolerance) continue;
             var name = events[i].Name;
             try { e.RaiseEvent(name); }
             catch (Exception ex) { Log.Exception(ex, $"Animation event '{name}' on '{SceneObject.Name}'"); }

@@ -103,8 +103,10 @@ public class Transform : Component
         {
             if (_dirty)
             {
+                // Most objects never turn: their turn is the same matrix every time, made once.
+                var turn = _localRotation == 0f ? NoTurn : Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f);
                 var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                            * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+                            * turn
                             * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
                 _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
                 _dirty = false;
@@ -112,6 +114,8 @@ public class Transform : Component
             return _localToWorld;
         }
     }
+
+    private static readonly Matrix3x2 NoTurn = Matrix3x2.CreateRotation(0f);
 
     private float WorldZ => (_parent?.WorldZ ?? 0) + _localPosition.Z;
 

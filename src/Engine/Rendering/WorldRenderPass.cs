@@ -48,6 +48,7 @@ public sealed class WorldRenderPass : IRenderPass
     internal void Add(WorldRenderer r)
     {
         r.Sequence = ++_sequence;
+        r.Pass = this;
         if (_free.Count > 0)
         {
             var slot = _free[^1];
@@ -73,6 +74,7 @@ public sealed class WorldRenderPass : IRenderPass
         }
         r.Slot = -1;
         r.Sequence = 0;
+        r.Pass = null;
     }
 
     private void CloseHoles()

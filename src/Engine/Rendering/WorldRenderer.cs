@@ -14,6 +14,8 @@ public abstract class WorldRenderer : Behaviour
     internal int LayerVersion = -1;
     // Counted by the world pass while it exists.
     internal bool Known;
+    // The world pass it is registered in, while enabled.
+    internal WorldRenderPass? Pass;
     private string _sortingLayerName = "Default";
     private int _sortingOrder;
 
@@ -27,6 +29,7 @@ public abstract class WorldRenderer : Behaviour
             _sortingLayerName = value;
             LayerVersion = -1;
             OrderChanged();
+            if (OrderWatch is { } watch) watch.Changes++;
         }
     }
 
@@ -39,8 +42,12 @@ public abstract class WorldRenderer : Behaviour
             if (_sortingOrder == value) return;
             _sortingOrder = value;
             OrderChanged();
+            if (OrderWatch is { } watch) watch.Changes++;
         }
     }
+
+    /// <summary>Counts every change of this renderer's layer or order, when set (one watch per renderer).</summary>
+    public RenderOrderWatch? OrderWatch { get; set; }
 
     /// <summary>Multiplied into every colour this renderer draws.</summary>
     public Color Color { get; set; } = Color.White;
@@ -63,6 +70,6 @@ public abstract class WorldRenderer : Behaviour
     // Only a registered renderer's place in the pass can go stale.
     private void OrderChanged()
     {
-        if (Sequence != 0) EngineHost.Current?.World.MarkUnsorted();
+        if (Sequence != 0) Pass?.MarkUnsorted();
     }
 }

@@ -6,7 +6,9 @@ namespace Utils;
 /// <summary>
 /// Depth sorting by height: an object higher on screen draws behind a lower one. The sorting
 /// order is the world y × −1000, truncated toward zero; the branch's sorting renderer and every
-/// renderer below this object take it, with the sorting renderer's layer.
+/// renderer below this object take it, with the sorting renderer's layer. A frame in which the
+/// height gives the same order and none of those renderers changed since the last sort sets
+/// nothing (it would set every value to the one it holds).
 /// </summary>
 public sealed class SortLayer : Behaviour
 {
@@ -15,6 +17,12 @@ public sealed class SortLayer : Behaviour
 
     private WorldRenderer? _sortingGroup;
     private readonly List<WorldRenderer> _meshRenderers = new();
+    // Counts the changes of the renderers it sorts; a renderer another object already watches
+    // (one shared with another branch) leaves this one sorting every frame.
+    private readonly RenderOrderWatch _watch = new();
+    private bool _watchesAll;
+    private int _sortedOrder;
+    private int _changesAfterSort = -1;
 
     /// <summary>The renderer whose layer the branch shares.</summary>
     public WorldRenderer? SortingGroup => _sortingGroup;
@@ -27,19 +35,30 @@ public sealed class SortLayer : Behaviour
     {
         _sortingGroup = FindInBranch();
         _meshRenderers.AddRange(GetComponentsInChildren<WorldRenderer>(includeInactive: true));
+        _watchesAll = Watch(_sortingGroup);
+        foreach (var r in _meshRenderers) _watchesAll &= Watch(r);
         Sort();
     }
 
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (isSort) Sort();
+        if (!isSort) return;
+        var order = OrderFor(WorldY);
+        // Unchanged renderers hold the last sort's layer and order; the layer is the sorting
+        // renderer's own, unchanged with it.
+        if (_watchesAll && _watch.Changes == _changesAfterSort && order == _sortedOrder) return;
+        Apply(order);
     }
 
     /// <summary>Applies the order of the current height.</summary>
-    public void Sort()
+    public void Sort() => Apply(OrderFor(WorldY));
+
+    // The world height: the y of the object's world translation.
+    private float WorldY => Transform.LocalToWorld.M32;
+
+    private void Apply(int order)
     {
-        var order = OrderFor(Transform.Position.Y);
         if (_sortingGroup is not null) _sortingGroup.SortingOrder = order;
         var layer = _sortingGroup?.SortingLayerName;
         foreach (var r in _meshRenderers)
@@ -47,6 +66,15 @@ public sealed class SortLayer : Behaviour
             if (layer is not null) r.SortingLayerName = layer;
             r.SortingOrder = order;
         }
+        _sortedOrder = order;
+        _changesAfterSort = _watch.Changes;
+    }
+
+    private bool Watch(WorldRenderer? r)
+    {
+        if (r is null) return true;
+        r.OrderWatch ??= _watch;
+        return r.OrderWatch == _watch;
     }
 
     // The first renderer under the root, depth first, that is on this object's line of ancestors

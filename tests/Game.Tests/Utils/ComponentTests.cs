@@ -88,6 +88,39 @@ public sealed class ComponentTests : FoundationState
     }
 
     [Fact]
+    public void Depth_sorting_puts_back_each_frame_what_something_else_changed_on_a_unit_standing_still()
+    {
+        var root = new SceneObject("unit");
+        var group = root.AddComponent<TestRenderer>();
+        group.SortingLayerName = "Units";
+        var part = new SceneObject("part");
+        part.Transform.SetParent(root.Transform);
+        var partRenderer = part.AddComponent<TestRenderer>();
+        root.Transform.Position = new Vector3(0, 1f, 0);
+        root.AddComponent<SortLayer>();
+        // A second branch sharing the sorting renderer sorts it too, every frame, to its own height.
+        var other = new SceneObject("other");
+        other.Transform.SetParent(root.Transform);
+        other.Transform.Position = new Vector3(0, 2f, 0);
+        other.AddComponent<SortLayer>();
+        Host.Frame(1f / 60f);
+        Assert.Equal(-2000, group.SortingOrder);
+        Assert.Equal(-1000, partRenderer.SortingOrder);
+
+        partRenderer.SortingOrder = 7;
+        partRenderer.SortingLayerName = "Default";
+        group.SortingLayerName = "Effects";
+        Host.Frame(1f / 60f);
+        Assert.Equal(-1000, partRenderer.SortingOrder);
+        Assert.Equal("Effects", partRenderer.SortingLayerName);
+        Assert.Equal(-2000, group.SortingOrder);
+
+        root.Transform.Position = new Vector3(0, 0.5f, 0);
+        Host.Frame(1f / 60f);
+        Assert.Equal(-500, partRenderer.SortingOrder);
+    }
+
+    [Fact]
     public void Cheat_markers_show_only_in_cheat_mode_and_follow_the_cheat_message()
     {
         var target = new SceneObject("debug_button");

@@ -25,7 +25,15 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     private Dictionary<StatType, Dictionary<CalculationType, float>> _statChangeBuffTaking = new();
 
     /// <summary>Current health; one before the first load.</summary>
-    public BigNumber CurrentHealth { get; set; } = BigNumber.One;
+    public BigNumber CurrentHealth
+    {
+        get => _currentHealth;
+        set => _currentHealth = value;
+    }
+
+    // Read in place: a battle asks every unit whether it is dead several times a step, and a
+    // copy of the number is far bigger than the two words the answer needs.
+    private BigNumber _currentHealth = BigNumber.One;
 
     void ICharacterBridge.OnBridgeAwake() => OnBridgeAwake();
     void ICharacterBridge.OnBridgeStart() => OnBridgeStart();
@@ -85,7 +93,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     }
 
     /// <summary>True when health is not above zero.</summary>
-    public bool IsDead() => !CurrentHealth.IsGreaterThanZero();
+    public bool IsDead() => !_currentHealth.IsGreaterThanZero();
 
     public BigNumber GetCurrentStat(StatType statType) => currentStats.GetStat(statType);
 

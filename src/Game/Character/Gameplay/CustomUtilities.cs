@@ -79,7 +79,10 @@ public static class CustomUtilities
     {
         var s = transform.LocalScale;
         var x = MathF.Abs(s.X);
-        transform.LocalScale = new Vector3(right ? x : -x, s.Y, s.Z);
+        var turned = right ? x : -x;
+        // Already facing that way (a walking unit asks every step): nothing to move.
+        if (turned == s.X && x != 0f) return;
+        transform.LocalScale = new Vector3(turned, s.Y, s.Z);
     }
 
     /// <summary>True when the transform faces right.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Resource;
 
 namespace Character;
@@ -24,10 +26,19 @@ public sealed class Stats
     }
 
     /// <summary>The stored number, or one when the table lacks the stat.</summary>
-    public BigNumber GetStat(StatType statType) => allStats.TryGetValue(statType, out var v) ? v : BigNumber.One;
+    public BigNumber GetStat(StatType statType)
+    {
+        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
+        return Unsafe.IsNullRef(in v) ? BigNumber.One : v;
+    }
 
     /// <summary>The stat in the normal unit, or 0 when the table lacks it.</summary>
-    public float GetStatWithNormalValue(StatType statType) => allStats.TryGetValue(statType, out var v) ? v.GetUnit(UnitType.normal) : 0f;
+    public float GetStatWithNormalValue(StatType statType)
+    {
+        // Read in place rather than copying the whole number out of the map.
+        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
+        return Unsafe.IsNullRef(in v) ? 0f : v.GetUnit(UnitType.normal);
+    }
 
     /// <summary>Adds to the stored number, or stores a copy when absent.</summary>
     public void AddStat(StatType statType, BigNumber bigNumberAdd) =>
