@@ -14,8 +14,10 @@ public sealed class SceneObject
     private int _behaviourCount;
     // Bumped whenever the component list changes; cached facts about the list compare against it.
     private int _componentsVersion;
+    // Trigger handlers among the components, counted as they come and go: the trigger world asks
+    // for every object a contact touches, and most (units) have none.
+    private int _triggerHandlerCount;
     private int _triggerHandlerVersion = -1;
-    private bool _hasTriggerHandler;
     private bool _hasTriggerStayHandler;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
@@ -183,7 +185,11 @@ public sealed class SceneObject
             if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
         }
         component.IsDestroyed = true;
-        if (obj.WritableComponents().Remove(component) && component is Behaviour) obj._behaviourCount--;
+        if (obj.WritableComponents().Remove(component))
+        {
+            if (component is Behaviour) obj._behaviourCount--;
+            if (component is Physics.ITriggerHandler) obj._triggerHandlerCount--;
+        }
         obj._componentsVersion++;
         component.Detached();
         EngineHost.Current?.BehavioursChanged();
@@ -225,6 +231,7 @@ public sealed class SceneObject
         c.SceneObject = this;
         WritableComponents().Add(c);
         if (c is Behaviour) _behaviourCount++;
+        if (c is Physics.ITriggerHandler) _triggerHandlerCount++;
         _componentsVersion++;
         c.Attached();
     }
@@ -235,37 +242,25 @@ public sealed class SceneObject
         return _components;
     }
 
-    /// <summary>Whether a component of this object hears trigger contacts (looked up again only after the components change).</summary>
-    internal bool HasTriggerHandler
-    {
-        get
-        {
-            if (_triggerHandlerVersion == _componentsVersion) return _hasTriggerHandler;
-            FindTriggerHandlers();
-            return _hasTriggerHandler;
-        }
-    }
+    /// <summary>Whether a component of this object hears trigger contacts.</summary>
+    internal bool HasTriggerHandler => _triggerHandlerCount > 0;
 
-    /// <summary>Whether a trigger handler of this object hears lasting contacts (see <see cref="Physics.ITriggerHandler.HearsTriggerStay"/>).</summary>
+    /// <summary>Whether a trigger handler of this object hears lasting contacts (see <see cref="Physics.ITriggerHandler.HearsTriggerStay"/>; looked up again only after the components change).</summary>
     internal bool HasTriggerStayHandler
     {
         get
         {
-            if (_triggerHandlerVersion != _componentsVersion) FindTriggerHandlers();
+            if (_triggerHandlerCount == 0) return false;
+            if (_triggerHandlerVersion != _componentsVersion) FindTriggerStayHandlers();
             return _hasTriggerStayHandler;
         }
     }
 
-    private void FindTriggerHandlers()
+    private void FindTriggerStayHandlers()
     {
-        _hasTriggerHandler = false;
         _hasTriggerStayHandler = false;
         for (var i = 0; i < _components.Count; i++)
-        {
-            if (_components[i] is not Physics.ITriggerHandler handler) continue;
-            _hasTriggerHandler = true;
-            if (handler.HearsTriggerStay) _hasTriggerStayHandler = true;
-        }
+            if (_components[i] is Physics.ITriggerHandler { HearsTriggerStay: true }) _hasTriggerStayHandler = true;
         _triggerHandlerVersion = _componentsVersion;
     }
 

@@ -30,6 +30,14 @@ internal sealed class ContactMap
     /// <summary>The contact at a position (0 to <see cref="Count"/> - 1).</summary>
     public ref Contact this[int position] => ref _items[position];
 
+    /// <summary>Makes room for this many contacts, so a step does not grow the map.</summary>
+    public void Reserve(int count)
+    {
+        if (_items.Length < count) Array.Resize(ref _items, Math.Max(count, _items.Length * 2));
+        if (_index.Length >= count * 2) return;
+        while (_index.Length < count * 2) Grow();
+    }
+
     /// <summary>The contact of the key; a new one (only its key set) when there was none.</summary>
     public ref Contact GetOrAdd(long key, out bool existed)
     {

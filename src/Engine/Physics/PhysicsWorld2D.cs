@@ -104,6 +104,9 @@ public sealed class PhysicsWorld2D
             _hits = new int[size];
         }
         _crowd.Reserve(n);
+        // A crowd under a few blasts makes about two contacts per collider, and as many events.
+        _contacts.Reserve(n * 2);
+        _events.EnsureCapacity(n * 2);
     }
 
     internal void Unregister(Collider2D c)
