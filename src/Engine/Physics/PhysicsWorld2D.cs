@@ -20,7 +20,9 @@ public sealed class PhysicsWorld2D
     private readonly List<Collider2D> _colliders = new();
     private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
-    private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) => x.Key.CompareTo(y.Key);
+    // A step's event keys and their places, sorted together when the events came out of order.
+    private long[] _eventKeys = new long[64];
+    private int[] _eventOrder = new int[64];
     private Entry[] _triggers = new Entry[64];
     private float[] _sortKeys = new float[64];
     private readonly SolidCrowd _crowd = new();
@@ -107,6 +109,7 @@ public sealed class PhysicsWorld2D
         // A crowd under a few blasts makes about two contacts per collider, and as many events.
         _contacts.Reserve(n * 2);
         _events.EnsureCapacity(n * 2);
+        ReserveEventOrder(n * 2);
     }
 
     internal void Unregister(Collider2D c)
@@ -299,15 +302,26 @@ public sealed class PhysicsWorld2D
 
     private void Dispatch()
     {
-        if (_events.Count == 0) return;
+        var count = _events.Count;
+        if (count == 0) return;
         var events = CollectionsMarshal.AsSpan(_events);
-        if (!InKeyOrder(events)) events.Sort(EventOrder);
+        var sorted = InKeyOrder(events);
+        if (!sorted)
+        {
+            ReserveEventOrder(count);
+            for (var i = 0; i < count; i++)
+            {
+                _eventKeys[i] = events[i].Key;
+                _eventOrder[i] = i;
+            }
+            Array.Sort(_eventKeys, _eventOrder, 0, count);
+        }
         _dispatching = true;
         try
         {
-            for (var i = 0; i < _events.Count; i++)
+            for (var i = 0; i < count; i++)
             {
-                var e = _events[i];
+                var e = _events[sorted ? i : _eventOrder[i]];
                 Deliver(e.A, e.B, e.Phase);
                 Deliver(e.B, e.A, e.Phase);
             }
@@ -317,6 +331,14 @@ public sealed class PhysicsWorld2D
             _dispatching = false;
             _events.Clear();
         }
+    }
+
+    private void ReserveEventOrder(int count)
+    {
+        if (_eventKeys.Length >= count) return;
+        var size = Math.Max(count, _eventKeys.Length * 2);
+        _eventKeys = new long[size];
+        _eventOrder = new int[size];
     }
 
     private static bool InKeyOrder(ReadOnlySpan<TriggerEvent> events)

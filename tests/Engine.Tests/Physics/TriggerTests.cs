@@ -264,10 +264,11 @@ public class TriggerTests : IDisposable
         return colliders;
     }
 
-    // What the pairs should have raised this step, given which overlapped before.
-    private static List<string> Expected(List<Collider2D> colliders, HashSet<(int, int)> before, HashSet<(int, int)> now)
+    // What the pairs should raise this step, given which overlapped before, in the order of the
+    // pairs' enable order (rank: the order in which the colliders were last switched on).
+    private static List<string> Expected(List<Collider2D> colliders, int[] rank, HashSet<(int, int)> before, HashSet<(int, int)> now)
     {
-        var expected = new List<string>();
+        var raised = new List<(int, int, string)>();
         for (var i = 0; i < colliders.Count; i++)
             for (var j = i + 1; j < colliders.Count; j++)
             {
@@ -275,10 +276,14 @@ public class TriggerTests : IDisposable
                 var overlaps = colliders[i].Enabled && colliders[j].Enabled && colliders[i].Overlaps(colliders[j]);
                 if (overlaps) now.Add((i, j));
                 var phase = overlaps ? before.Contains((i, j)) ? "stay" : "enter" : before.Contains((i, j)) ? "exit" : null;
-                if (phase is null) continue;
-                expected.Add($"{colliders[i].Name}>{colliders[j].Name} {phase}");
-                expected.Add($"{colliders[j].Name}>{colliders[i].Name} {phase}");
+                if (phase is not null) raised.Add(rank[i] < rank[j] ? (i, j, phase) : (j, i, phase));
             }
+        var expected = new List<string>();
+        foreach (var (a, b, phase) in raised.OrderBy(p => rank[p.Item1]).ThenBy(p => rank[p.Item2]))
+        {
+            expected.Add($"{colliders[a].Name}>{colliders[b].Name} {phase}");
+            expected.Add($"{colliders[b].Name}>{colliders[a].Name} {phase}");
+        }
         return expected;
     }
 
@@ -287,26 +292,31 @@ public class TriggerTests : IDisposable
     [InlineData(90, 12, 25f)]   // a few triggers over a crowd: each trigger tests the whole crowd
     [InlineData(40, 40, 10f)]   // one trigger
     [InlineData(40, 1, 3f)]     // all triggers in a heap: more contacts than the world made room for
-    public void Scattered_circles_and_boxes_report_exactly_the_overlapping_pairs_as_they_move(int count, int triggerEvery, float width)
+    public void Scattered_circles_and_boxes_report_exactly_the_overlapping_pairs_in_enable_order_as_they_move(int count, int triggerEvery, float width)
     {
         var rng = new Random(count);
         var colliders = Scatter(rng, count, triggerEvery, width);
         foreach (var c in colliders) c.SceneObject.AddComponent<PairLog>().Log = _log;
+        var rank = Enumerable.Range(0, count).ToArray();
+        var enabled = count;
         var before = new HashSet<(int, int)>();
         for (var step = 0; step < 6; step++)
         {
             var now = new HashSet<(int, int)>();
-            var expected = Expected(colliders, before, now);
+            var expected = Expected(colliders, rank, before, now);
             _log.Clear();
             Step();
-            Assert.Equal(expected.Order(), _log.Order());
+            Assert.Equal(expected, _log);
             Assert.Equal(now.Count, _host.Physics.ContactCount);
             before = now;
-            // Half of them shift a little; now and then one switches off (its contacts exit at the next step) or back on.
+            // Half of them shift a little; now and then one switches off (its contacts exit at the
+            // next step) or back on (it comes last in the enable order).
             for (var i = 0; i < colliders.Count; i++)
             {
                 if (rng.Next(2) == 0) colliders[i].Transform.Position += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0);
-                if (rng.Next(10) == 0) colliders[i].Enabled = !colliders[i].Enabled;
+                if (rng.Next(10) != 0) continue;
+                colliders[i].Enabled = !colliders[i].Enabled;
+                if (colliders[i].Enabled) rank[i] = enabled++;
             }
         }
     }
