@@ -6,9 +6,9 @@ namespace MergeBattle.Engine.Physics;
 /// <summary>
 /// Trigger colliders: overlaps found each physics step, and point queries. A step tests the
 /// triggers against each other and against the solids; pairs without a trigger are never tested,
-/// and with no trigger on nothing is measured at all. A few triggers each test the whole crowd of
-/// solids, eight circles at a time; many are ordered along x, and each solid tests only the
-/// triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
+/// and with no trigger on nothing is measured at all. Up to a few dozen triggers each test the whole
+/// crowd of solids, eight circles at a time; more are ordered along x, and each solid tests only
+/// the triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
 /// stay callbacks are raised in the order of the pair's enable order, so runs are repeatable. Only
 /// contacts where one of the two objects has a trigger handler raise events, lasting ones only
 /// when a handler hears stays, and an object without a handler is not walked for them. A steady
@@ -187,7 +187,7 @@ public sealed class PhysicsWorld2D
 
     // Up to this many triggers, each tests the whole crowd of solids (eight circles at a time)
     // rather than each solid looking up the triggers it reaches.
-    private const int FewTriggers = 16;
+    private const int FewTriggers = 64;
 
     private void TestCrowd(int triggers)
     {

@@ -288,8 +288,9 @@ public class TriggerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, 4, 60f)]   // many triggers: each collider looks up the triggers it reaches
-    [InlineData(90, 12, 25f)]   // a few triggers over a crowd: each trigger tests the whole crowd
+    [InlineData(400, 4, 120f)]  // many triggers: each collider looks up the triggers it reaches
+    [InlineData(200, 4, 60f)]   // fewer: each trigger tests the whole crowd
+    [InlineData(90, 12, 25f)]
     [InlineData(40, 40, 10f)]   // one trigger
     [InlineData(40, 1, 3f)]     // all triggers in a heap: more contacts than the world made room for
     public void Scattered_circles_and_boxes_report_exactly_the_overlapping_pairs_in_enable_order_as_they_move(int count, int triggerEvery, float width)
