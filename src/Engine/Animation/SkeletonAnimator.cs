@@ -166,8 +166,11 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
-        for (var i = 0; i < _retired.Count; i++) Free(_retired[i]);
-        _retired.Clear();
+        if (_retired.Count > 0)
+        {
+            for (var i = 0; i < _retired.Count; i++) Free(_retired[i]);
+            _retired.Clear();
+        }
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
         if (!IsAlive) return;
