@@ -40,7 +40,7 @@ public sealed class PoolService : Behaviour
             instance.SetActive(false);
             return;
         }
-        id.poolHolder.DeSpawn(instance);
+        id.poolHolder.DeSpawn(instance, id);
     }
 
     /// <summary>Destroys every idle object and forgets every pool; objects in use are left as they are.</summary>

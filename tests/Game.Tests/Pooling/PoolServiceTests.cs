@@ -134,4 +134,25 @@ public sealed class PoolServiceTests : FoundationState
         Assert.Equal(4, pool.CountAll);
         Assert.All(taken, obj => Assert.Equal(1, obj.GetComponent<HookCounter>()!.Alive));
     }
+
+    [Fact]
+    public void A_pool_refuses_an_object_given_straight_back_twice_whether_it_made_it_or_not()
+    {
+        var pool = _pools.CreatePoolIfNeed(_bullet);
+        var own = _pools.Spawn(_bullet);
+        var stranger = new SceneObject("stranger");
+        pool.DeSpawn(own);
+        pool.DeSpawn(stranger);
+
+        Assert.Throws<InvalidOperationException>(() => pool.DeSpawn(own));
+        Assert.Throws<InvalidOperationException>(() => pool.DeSpawn(stranger));
+        Assert.Equal(2, pool.CountInactive);
+        // Taken out again, each may come back once more.
+        var first = pool.Spawn()!;
+        var second = pool.Spawn()!;
+        Assert.Equal(new[] { stranger, own }, new[] { first, second });
+        pool.DeSpawn(own);
+        pool.DeSpawn(stranger);
+        Assert.Equal(2, pool.CountInactive);
+    }
 }
