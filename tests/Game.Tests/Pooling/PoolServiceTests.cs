@@ -155,4 +155,22 @@ public sealed class PoolServiceTests : FoundationState
         pool.DeSpawn(stranger);
         Assert.Equal(2, pool.CountInactive);
     }
+
+    [Fact]
+    public void Hit_visuals_come_from_the_pools_standing_now_even_after_they_were_released()
+    {
+        Host.Resources.Register(Gameplay.GameplayHelper.HIT_IMPACT_EFFECT, _bullet);
+        var first = Gameplay.GameplayHelper.SpawnOnHitEffect()!;
+        _pools.DeSpawn(first);
+        Assert.Same(first, Gameplay.GameplayHelper.SpawnOnHitEffect());
+        _pools.DeSpawn(first);
+
+        _pools.ReleaseAll();
+        var fresh = Gameplay.GameplayHelper.SpawnOnHitEffect()!;
+        _pools.DeSpawn(fresh);
+
+        Assert.False(first.IsAlive);
+        Assert.NotSame(first, fresh);
+        Assert.Equal(1, _pools.CreatePoolIfNeed(Gameplay.GameplayHelper.HIT_IMPACT_EFFECT).CountInactive);
+    }
 }
