@@ -51,12 +51,21 @@ public static class BattleStepTrace
             }
         }
         if (kept.Count < 2) return;
-        // The same seed plays the same steps: a step's least CPU time over the battles is its own cost.
+        PrintSlowest(n, kept, shown * 2);
+    }
+
+    /// <summary>
+    /// The slowest steps of battles of one size by their least CPU time over the battles (the same
+    /// seed plays the same steps, so that is a step's own cost), next to the median of the steps around them.
+    /// </summary>
+    public static void PrintSlowest(int n, IReadOnlyList<StepSample[]> kept, int shown)
+    {
+        if (kept.Count < 2) return;
         var least = BattleStepStats.LeastPerStep(kept);
         var length = least.Length;
         var sorted = least.OrderBy(x => x).ToArray();
         Console.WriteLine($"N={n} least over {kept.Count} battles: p50 {sorted[length / 2]:0.000} mean {least.Average():0.000} worst {sorted[^1]:0.000} ms; slowest steps:");
-        foreach (var i in Enumerable.Range(0, length).OrderByDescending(i => least[i]).Take(shown * 2).OrderBy(i => i))
+        foreach (var i in Enumerable.Range(0, length).OrderByDescending(i => least[i]).Take(shown).OrderBy(i => i))
             Console.WriteLine($"  {i,5} {least[i],6:0.000}  alive {kept[0][i].AliveBefore,4} fell {kept[0][i].AliveBefore - kept[0][i].AliveAfter,2} attack {kept[0][i].Attacking,4} run {kept[0][i].Running,4} local p50 {Local(least, i):0.000}");
     }
 

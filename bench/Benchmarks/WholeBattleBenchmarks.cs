@@ -88,6 +88,7 @@ public class WholeBattleBenchmarks
             Console.WriteLine($"| {n} | cpu | | {s.CpuMean:0.000} | {s.CpuP50:0.000} | {s.CpuP99:0.000} | {s.CpuWorst:0.000} | {s.CpuWorst / s.CpuP50:0.0} | {s.CpuWorstEver:0.000} | {s.CpuMean * s.Steps:0} | | | |");
             Console.WriteLine($"| {n} | cpu, least of battles | | {s.LeastMean:0.000} | {s.LeastP50:0.000} | {s.LeastP99:0.000} | {s.LeastWorst:0.000} | **{s.LeastWorst / s.LeastP50:0.0}** | | {s.LeastMean * s.Steps:0} | | | |");
         }
+        foreach (var n in sizes) BattleStepTrace.PrintSlowest(n, BattleStepStats.Measured(n, warmUpBattles: 0), 5);
         if (rows.TryGetValue(200, out var a) && rows.TryGetValue(400, out var z))
             Console.WriteLine($"200 -> 400 a side, cpu least of battles: **mean step {z.LeastMean / a.LeastMean:0.00}x**, p50 step {z.LeastP50 / a.LeastP50:0.00}x, battle {z.LeastMean * z.Steps / (a.LeastMean * a.Steps):0.00}x; " +
                 $"cpu: mean step {z.CpuMean / a.CpuMean:0.00}x, p50 step {z.CpuP50 / a.CpuP50:0.00}x, " +

@@ -17,6 +17,8 @@ public sealed class SkeletonAnimator : Behaviour
     // The entry whose events are being raised: replaced meanwhile, it waits for the next advance
     // (its callers are still inside its events); any other replaced entry serves again at once.
     private readonly List<TrackEntry> _retired = new(SpareEntries);
+    // Whether _retired holds any, read with the animator's own fields each frame.
+    private bool _anyRetired;
     private TrackEntry? _raising;
     private readonly Stack<TrackEntry> _free = new(SpareEntries * 2);
     // Entries made with the animator: a unit's plays hold a few at once (the current one, one
@@ -164,8 +166,12 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
-        for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
-        _retired.Clear();
+        if (_anyRetired)
+        {
+            for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
+            _retired.Clear();
+            _anyRetired = false;
+        }
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
         if (!IsAlive) return;
@@ -290,7 +296,11 @@ public sealed class SkeletonAnimator : Behaviour
 
     internal void Recycle(TrackEntry entry)
     {
-        if (entry == _raising) _retired.Add(entry);
+        if (entry == _raising)
+        {
+            _retired.Add(entry);
+            _anyRetired = true;
+        }
         else _free.Push(entry);
     }
 

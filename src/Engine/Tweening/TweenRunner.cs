@@ -80,7 +80,9 @@ public sealed class TweenRunner
                 t.InRunner = false;
                 continue;
             }
-            _tweens[write++] = t;
+            // Before the first hole every tween already stands in its place.
+            if (write != read) _tweens[write] = t;
+            write++;
         }
         if (write < _tweens.Count) _tweens.RemoveRange(write, _tweens.Count - write);
     }

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using Character;
 using Resource;
 using Utils;
@@ -18,13 +19,14 @@ public static class EffectHelper
     ];
 
     private static Dictionary<EffectType, Type>? s_allEffects;
+    private static Dictionary<EffectType, Func<EffectBase>>? s_makers;
 
     /// <summary>Effect type → timed-effect class, built on first use from the registered kinds.</summary>
     public static IReadOnlyDictionary<EffectType, Type> AllEffects => s_allEffects ??= BuildRegistry();
 
     /// <summary>A new timed effect of the type's class, or null when the type has none.</summary>
     public static EffectBase? CreateAndGetEffect(EffectType effectType) =>
-        AllEffects.TryGetValue(effectType, out var kind) ? (EffectBase)Activator.CreateInstance(kind)! : null;
+        (s_makers ??= BuildMakers()).TryGetValue(effectType, out var make) ? make() : null;
 
     /// <summary>As <see cref="CreateAndGetEffect(EffectType)"/>, as T (null when the type has no class or another one).</summary>
     public static T? CreateAndGetEffect<T>(EffectType effectType) where T : EffectBase => CreateAndGetEffect(effectType) as T;
@@ -201,6 +203,18 @@ public static class EffectHelper
     private static float FloorFloat(float r) => r <= 0f ? 0f : r;
 
     private static BigNumber FloorBig(BigNumber r) => r.IsGreaterThanZero() ? r : BigNumber.Zero;
+
+    // Each kind is made by a compiled constructor call. Making it by reflection leans on the
+    // runtime's cache for the type, which lives only while something else holds the type's
+    // reflection data: after a full collection the next effect of each kind (a battle's first
+    // stun) would pay for building that cache again.
+    private static Dictionary<EffectType, Func<EffectBase>> BuildMakers()
+    {
+        var makers = new Dictionary<EffectType, Func<EffectBase>>();
+        foreach (var (type, kind) in AllEffects)
+            makers[type] = Expression.Lambda<Func<EffectBase>>(Expression.New(kind)).Compile();
+        return makers;
+    }
 
     private static Dictionary<EffectType, Type> BuildRegistry()
     {

@@ -16,7 +16,19 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
 
     private CharacterState? _currentState;
     private readonly Dictionary<CharacterStateType, CharacterState> _states = new();
-    private readonly Queue<CharacterState> _transitionsQueue = new();
+    // The registered states again, by type number, for the requests a unit makes every step
+    // (a unit waiting out a cooldown asks to attack each step); kept equal to the map.
+    private readonly CharacterState?[] _stateByType = new CharacterState?[StateTypeSlots];
+    private static readonly int StateTypeSlots = Enum.GetValues<CharacterStateType>().Max(t => (int)t) + 1;
+    // This step's requests in order; a slot of a struct stores a state without the type check
+    // an array of states makes on every store.
+    private Request[] _requests = new Request[4];
+    private int _requestCount;
+
+    private struct Request
+    {
+        public CharacterState State;
+    }
 
     public CharacterBridge characterBridge { get; private set; } = null!;
 
@@ -34,7 +46,7 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
     public void OnBridgeAwake()
     {
         foreach (var state in GetComponentsInChildren<CharacterState>(includeInactive: false))
-            _states.TryAdd(state.CharacterStateType, state);
+            if (_states.TryAdd(state.CharacterStateType, state)) KeepByType(state.CharacterStateType, state);
         foreach (var state in _states.Values) state.SetCharacterBridge(characterBridge);
         this.Sub(MessageId.start_game, _ => EnqueueTransition(CharacterStateType.idle));
     }
@@ -72,14 +84,19 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
         if (current is null || !current.IsActiveAndEnabled) return;
         current.CheckExitTransition();
         CharacterState? chosen = null;
-        while (_transitionsQueue.Count > 0)
+        // A request made while the requests are checked joins the end and is checked too.
+        for (var i = 0; i < _requestCount; i++)
         {
-            var request = _transitionsQueue.Dequeue();
+            var request = _requests[i].State;
             if (!request.IsAlive || !request.IsActiveAndEnabled || !request.CheckEnterTransition(current)) continue;
             chosen = request;
             break;
         }
-        _transitionsQueue.Clear();
+        if (_requestCount > 0)
+        {
+            Array.Clear(_requests, 0, _requestCount);
+            _requestCount = 0;
+        }
         if (chosen is not null)
         {
             OnStateChange?.Invoke(current, chosen);
@@ -98,9 +115,18 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
     /// <summary>Queues the registered state of that type; false when there is none.</summary>
     public bool EnqueueTransition(CharacterStateType stateType)
     {
-        if (!_states.TryGetValue(stateType, out var state)) return false;
-        _transitionsQueue.Enqueue(state);
+        var i = (int)stateType;
+        var state = (uint)i < (uint)_stateByType.Length ? _stateByType[i] : null;
+        if (state is null && !_states.TryGetValue(stateType, out state)) return false;
+        if (_requestCount == _requests.Length) Array.Resize(ref _requests, _requests.Length * 2);
+        _requests[_requestCount++].State = state;
         return true;
+    }
+
+    private void KeepByType(CharacterStateType stateType, CharacterState state)
+    {
+        var i = (int)stateType;
+        if ((uint)i < (uint)_stateByType.Length) _stateByType[i] = state;
     }
 
     /// <summary>Switches to the registered state of that type at once, if there is one.</summary>
@@ -124,7 +150,11 @@ public sealed class CharacterStateController : Behaviour, ICharacterBridge
 
     public CharacterState? GetDefaultState(CharacterStateType stateType) => _states.GetValueOrDefault(stateType);
 
-    public void SetDefaultState(CharacterStateType stateType, CharacterState state) => _states[stateType] = state;
+    public void SetDefaultState(CharacterStateType stateType, CharacterState state)
+    {
+        _states[stateType] = state;
+        KeepByType(stateType, state);
+    }
 
     /// <summary>The type of the current state, or null.</summary>
     public CharacterStateType? CurrentStateType => _currentState?.CharacterStateType;
