@@ -17,6 +17,8 @@ public sealed class SkeletonAnimator : Behaviour
     // The entry whose events are being raised: replaced meanwhile, it waits for the next advance
     // (its callers are still inside its events); any other replaced entry serves again at once.
     private readonly List<TrackEntry> _retired = new(SpareEntries);
+    // Whether _retired holds any, read with the animator's own fields each frame.
+    private bool _anyRetired;
     private TrackEntry? _raising;
     // Entries free for the next play, last freed first, chained through the entries themselves:
     // taking one reads only the entry it takes.
@@ -166,10 +168,11 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
-        if (_retired.Count > 0)
+        if (_anyRetired)
         {
             for (var i = 0; i < _retired.Count; i++) Free(_retired[i]);
             _retired.Clear();
+            _anyRetired = false;
         }
         if (dt <= 0 || TimeScale <= 0) return;
         IsSetupPose = false;
@@ -295,7 +298,11 @@ public sealed class SkeletonAnimator : Behaviour
 
     internal void Recycle(TrackEntry entry)
     {
-        if (entry == _raising) _retired.Add(entry);
+        if (entry == _raising)
+        {
+            _retired.Add(entry);
+            _anyRetired = true;
+        }
         else Free(entry);
     }
 

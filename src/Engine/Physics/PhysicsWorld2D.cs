@@ -4,25 +4,28 @@ using System.Runtime.InteropServices;
 namespace MergeBattle.Engine.Physics;
 
 /// <summary>
-/// Trigger colliders: overlaps found each physics step, and point queries. A step sorts the
-/// shapes along x and sweeps them (pairs without a trigger are never tested), compares the
-/// contacts with the last step's, and raises exit, enter and stay callbacks in the order of the
-/// pair's enable order, so runs are repeatable. Only contacts where one of the two objects has a
-/// trigger handler raise (and sort) events, and lasting ones only when a handler hears stays. A steady scene allocates nothing per step.
+/// Trigger colliders: overlaps found each physics step, and point queries. A step tests the
+/// triggers against each other and against the solids; pairs without a trigger are never tested,
+/// and with no trigger on nothing is measured at all. A few triggers each test the whole crowd of
+/// solids, eight circles at a time; many are ordered along x, and each solid tests only the
+/// triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
+/// stay callbacks are raised in the order of the pair's enable order, so runs are repeatable. Only
+/// contacts where one of the two objects has a trigger handler raise events, lasting ones only
+/// when a handler hears stays, and an object without a handler is not walked for them. A steady
+/// scene allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
     private readonly EngineHost _host;
     private readonly List<Collider2D> _colliders = new();
-    private readonly Dictionary<long, Contact> _contacts = new();
+    private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
-    private readonly List<long> _ended = new();
     private static readonly Comparison<TriggerEvent> EventOrder = static (x, y) => x.Key.CompareTo(y.Key);
-    private Entry[] _entries = new Entry[64];
+    private Entry[] _triggers = new Entry[64];
     private float[] _sortKeys = new float[64];
-    private int[] _order = new int[64];
-    private int[] _activeTriggers = new int[16];
-    private int[] _activeSolids = new int[16];
+    private readonly SolidCrowd _crowd = new();
+    private int[] _hits = new int[64];
+    private float _widest;
     private int _nextSerial;
     private int _stamp;
     private bool _dispatching;
@@ -42,14 +45,6 @@ public sealed class PhysicsWorld2D
         public bool Heard;
         // Whether one of those handlers does anything on stay.
         public bool HeardStay;
-    }
-
-    private struct Contact
-    {
-        public Collider2D A;
-        public Collider2D B;
-        public int Stamp;
-        public bool Heard;
     }
 
     private struct TriggerEvent
@@ -101,13 +96,14 @@ public sealed class PhysicsWorld2D
         // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
         // every unit's), not in the next step.
         var n = _colliders.Count;
-        if (_entries.Length < n)
+        if (_triggers.Length < n)
         {
-            var size = Math.Max(n, _entries.Length * 2);
-            _entries = new Entry[size];
+            var size = Math.Max(n, _triggers.Length * 2);
+            _triggers = new Entry[size];
             _sortKeys = new float[size];
-            _order = new int[size];
+            _hits = new int[size];
         }
+        _crowd.Reserve(n);
     }
 
     internal void Unregister(Collider2D c)
@@ -123,89 +119,155 @@ public sealed class PhysicsWorld2D
     {
         if (_dispatching) return;
         _stamp++;
-        var n = FillEntries();
-        Sweep(n);
+        var triggers = FillTriggers();
+        if (triggers > 0)
+        {
+            TestTriggerPairs(triggers);
+            if (triggers <= FewTriggers) TestCrowd(triggers);
+            else TestSolids(triggers);
+            Array.Clear(_triggers, 0, triggers);
+        }
         CollectEnded();
         Dispatch();
-        Array.Clear(_entries, 0, n);
     }
 
-    private int FillEntries()
+    // The triggers of this step with their shapes, in the order of their left edges. The solids
+    // are never sorted, and with no trigger on (most of a battle) they are not even measured.
+    private int FillTriggers()
     {
-        // Room for every collider was made when it registered.
         var n = _colliders.Count;
         var k = 0;
+        _widest = 0f;
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsTrigger || !c.IsActiveAndEnabled) continue;
             var shape = c.Shape();
-            _entries[k] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
-            _sortKeys[k] = shape.MinX;
-            _order[k] = k;
-            k++;
+            // Room for every collider was made when it registered.
+            _triggers[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
+            _widest = MathF.Max(_widest, shape.MaxX - shape.MinX);
         }
-        // The sweep order only decides which pairs get tested, never the callback order.
-        Array.Sort(_sortKeys, _order, 0, k);
+        // The order only decides which pairs get tested, never the callback order.
+        if (k <= 16)
+        {
+            for (var i = 1; i < k; i++)
+            {
+                var e = _triggers[i];
+                var j = i - 1;
+                for (; j >= 0 && _triggers[j].MinX > e.MinX; j--) _triggers[j + 1] = _triggers[j];
+                _triggers[j + 1] = e;
+            }
+        }
+        else
+        {
+            for (var i = 0; i < k; i++) _sortKeys[i] = _triggers[i].MinX;
+            Array.Sort(_sortKeys, _triggers, 0, k);
+        }
         return k;
     }
 
-    private void Sweep(int n)
+    private void TestTriggerPairs(int triggers)
     {
-        var triggers = 0;
-        var solids = 0;
-        var prunedSolids = 0;
-        for (var o = 0; o < n; o++)
+        for (var i = 0; i < triggers; i++)
         {
-            var i = _order[o];
-            ref var e = ref _entries[i];
-            triggers = Prune(_activeTriggers, triggers, e.MinX);
-            for (var t = 0; t < triggers; t++) Test(ref _entries[_activeTriggers[t]], ref e);
-            if (e.Collider.IsTrigger)
+            ref var x = ref _triggers[i];
+            for (var j = i + 1; j < triggers && _triggers[j].MinX <= x.MaxX; j++)
             {
-                // Only a trigger reads the solids, so they are pruned when one comes (a crowd of
-                // solids is not walked once per solid).
-                solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
-                for (var s = 0; s < solids; s++) Test(ref _entries[_activeSolids[s]], ref e);
-                Push(ref _activeTriggers, ref triggers, i);
-            }
-            else
-            {
-                Push(ref _activeSolids, ref solids, i);
-                // Now and then all the same, so the list stays near the crowd's width.
-                if (solids > prunedSolids * 2 + 64) solids = prunedSolids = Prune(_activeSolids, solids, e.MinX);
+                ref var y = ref _triggers[j];
+                if (x.Shape.Overlaps(y.Shape)) Touch(x.Collider, y.Collider, x.Heard || y.Heard, x.HeardStay || y.HeardStay);
             }
         }
     }
 
-    private int Prune(int[] active, int count, float minX)
+    // Up to this many triggers, each tests the whole crowd of solids (eight circles at a time)
+    // rather than each solid looking up the triggers it reaches.
+    private const int FewTriggers = 16;
+
+    private void TestCrowd(int triggers)
     {
-        var write = 0;
-        for (var r = 0; r < count; r++)
-            if (_entries[active[r]].MaxX >= minX) active[write++] = active[r];
-        return write;
+        var crowd = _crowd;
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            crowd.Add(c, c.Shape());
+        }
+        crowd.Seal();
+        for (var t = 0; t < triggers; t++)
+        {
+            ref var x = ref _triggers[t];
+            if (x.Shape.IsCircle)
+            {
+                var hits = crowd.CirclesMetByCircle(x.Shape, _hits);
+                for (var h = 0; h < hits; h++) TouchSolid(ref x, crowd.Circle(_hits[h]));
+            }
+            else
+            {
+                for (var i = 0; i < crowd.CircleCount; i++)
+                    if (crowd.Meets(x.Shape, i)) TouchSolid(ref x, crowd.Circle(i));
+            }
+            for (var i = 0; i < crowd.OtherCount; i++)
+            {
+                ref readonly var s = ref crowd.OtherShape(i);
+                if (s.MaxX >= x.MinX && s.MinX <= x.MaxX && x.Shape.Overlaps(s)) TouchSolid(ref x, crowd.Other(i));
+            }
+        }
+        crowd.Clear();
     }
 
-    private static void Push(ref int[] active, ref int count, int index)
+    private void TouchSolid(ref Entry trigger, Collider2D solid)
     {
-        if (count == active.Length) Array.Resize(ref active, active.Length * 2);
-        active[count++] = index;
+        var obj = solid.SceneObject;
+        Touch(trigger.Collider, solid, trigger.Heard || HasHandler(obj), trigger.HeardStay || obj.HasTriggerStayHandler);
     }
 
-    private void Test(ref Entry x, ref Entry y)
+    private void TestSolids(int triggers)
     {
-        if (!x.Shape.Overlaps(y.Shape)) return;
-        var a = x.Collider;
-        var b = y.Collider;
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var shape = c.Shape();
+            var minX = shape.MinX;
+            var maxX = shape.MaxX;
+            if (maxX < _triggers[0].MinX) continue;
+            for (var t = FirstReaching(triggers, minX); t < triggers; t++)
+            {
+                ref var x = ref _triggers[t];
+                if (x.MinX > maxX) break;
+                if (x.MaxX < minX || !x.Shape.Overlaps(shape)) continue;
+                TouchSolid(ref x, c);
+            }
+        }
+    }
+
+    // The first trigger (in left-edge order) whose right edge may reach minX: none further left
+    // can, as none is wider than the widest. A little slack covers the rounding of the widths.
+    private int FirstReaching(int triggers, float minX)
+    {
+        var bound = minX - _widest - (MathF.Abs(minX) + _widest) * 1e-5f - 1e-5f;
+        int lo = 0, hi = triggers;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_triggers[mid].MinX < bound) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private void Touch(Collider2D a, Collider2D b, bool heard, bool heardStay)
+    {
         if (a.Serial > b.Serial) (a, b) = (b, a);
         var key = ((long)a.Serial << 32) | (uint)b.Serial;
-        ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var existed);
+        ref var contact = ref _contacts.GetOrAdd(key, out var existed);
         contact.Stamp = _stamp;
-        var heard = x.Heard || y.Heard;
         contact.Heard = heard;
         if (existed)
         {
-            if (x.HeardStay || y.HeardStay) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
+            if (heardStay) _events.Add(new TriggerEvent { Key = key, A = a, B = b, Phase = Phase.Stay });
             return;
         }
         contact.A = a;
@@ -217,21 +279,26 @@ public sealed class PhysicsWorld2D
 
     private void CollectEnded()
     {
-        foreach (var (key, contact) in _contacts)
+        for (var i = 0; i < _contacts.Count;)
         {
-            if (contact.Stamp == _stamp) continue;
-            _ended.Add(key);
+            ref var contact = ref _contacts[i];
+            if (contact.Stamp == _stamp)
+            {
+                i++;
+                continue;
+            }
             if (contact.Heard || HasHandler(contact.A.SceneObject) || HasHandler(contact.B.SceneObject))
-                _events.Add(new TriggerEvent { Key = key, A = contact.A, B = contact.B, Phase = Phase.Exit });
+                _events.Add(new TriggerEvent { Key = contact.Key, A = contact.A, B = contact.B, Phase = Phase.Exit });
+            // The last contact moves here and is looked at next.
+            _contacts.RemoveAt(i);
         }
-        foreach (var key in _ended) _contacts.Remove(key);
-        _ended.Clear();
     }
 
     private void Dispatch()
     {
         if (_events.Count == 0) return;
-        CollectionsMarshal.AsSpan(_events).Sort(EventOrder);
+        var events = CollectionsMarshal.AsSpan(_events);
+        if (!InKeyOrder(events)) events.Sort(EventOrder);
         _dispatching = true;
         try
         {
@@ -249,10 +316,17 @@ public sealed class PhysicsWorld2D
         }
     }
 
+    private static bool InKeyOrder(ReadOnlySpan<TriggerEvent> events)
+    {
+        for (var i = 1; i < events.Length; i++)
+            if (events[i - 1].Key > events[i].Key) return false;
+        return true;
+    }
+
     private static void Deliver(Collider2D self, Collider2D other, Phase phase)
     {
         var obj = self.SceneObject;
-        if (!obj.IsAlive) return;
+        if (!obj.IsAlive || !obj.HasTriggerHandler) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {

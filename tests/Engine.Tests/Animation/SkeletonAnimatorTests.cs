@@ -205,6 +205,16 @@ public class SkeletonAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_name_built_at_run_time_finds_the_same_animation_as_the_name_it_was_made_with()
+    {
+        var built = _animator.SetAnimation(0, string.Concat("att", "ack"), false)!;
+        Assert.Equal("attack", built.Name);
+        Run(0.5f);
+        Assert.Equal(new[] { "attack:damage" }, _log.Select(l => l.What));
+        Assert.Same(built.Animation, _animator.SetAnimation(0, "attack", false)!.Animation);
+    }
+
+    [Fact]
     public void The_animator_stops_while_its_object_is_inactive_and_resets_to_the_setup_pose_when_back()
     {
         var run = _animator.SetAnimation(0, "run", true)!;

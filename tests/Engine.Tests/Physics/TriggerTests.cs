@@ -229,25 +229,84 @@ public class TriggerTests : IDisposable
         Assert.Equal(-1, LayerMasks.NameToLayer("Nope"));
     }
 
-    [Fact]
-    public void Many_scattered_colliders_find_exactly_the_overlapping_pairs()
+    private sealed class PairLog : Behaviour, ITriggerHandler
     {
-        var rng = new Random(7);
-        var colliders = new List<CircleCollider2D>();
-        var counters = new List<EnterOnly>();
-        for (var i = 0; i < 200; i++)
+        public List<string> Log = null!;
+        public void OnTriggerEnter2D(Collider2D other) => Log.Add($"{Name}>{other.Name} enter");
+        public void OnTriggerStay2D(Collider2D other) => Log.Add($"{Name}>{other.Name} stay");
+        public void OnTriggerExit2D(Collider2D other) => Log.Add($"{Name}>{other.Name} exit");
+    }
+
+    // A field of circles and boxes, every triggerEvery-th one a trigger.
+    private List<Collider2D> Scatter(Random rng, int count, int triggerEvery, float width)
+    {
+        var colliders = new List<Collider2D>();
+        for (var i = 0; i < count; i++)
         {
-            var c = Circle($"c{i}", (float)rng.NextDouble() * 60, (float)rng.NextDouble() * 20, 0.3f + (float)rng.NextDouble(), trigger: i % 4 == 0, record: false);
+            var obj = new SceneObject($"c{i}");
+            obj.Transform.Position = new Vector3((float)rng.NextDouble() * width, (float)rng.NextDouble() * 20, 0);
+            Collider2D c;
+            if (i % 5 == 2)
+            {
+                var box = obj.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(0.5f + (float)rng.NextDouble() * 2, 0.5f + (float)rng.NextDouble());
+                c = box;
+            }
+            else
+            {
+                var circle = obj.AddComponent<CircleCollider2D>();
+                circle.Radius = 0.3f + (float)rng.NextDouble() * (i % triggerEvery == 0 ? 3 : 1);
+                c = circle;
+            }
+            c.IsTrigger = i % triggerEvery == 0;
             colliders.Add(c);
-            counters.Add(c.SceneObject.AddComponent<EnterOnly>());
         }
-        Step();
+        return colliders;
+    }
+
+    // What the pairs should have raised this step, given which overlapped before.
+    private static List<string> Expected(List<Collider2D> colliders, HashSet<(int, int)> before, HashSet<(int, int)> now)
+    {
+        var expected = new List<string>();
         for (var i = 0; i < colliders.Count; i++)
+            for (var j = i + 1; j < colliders.Count; j++)
+            {
+                if (!colliders[i].IsTrigger && !colliders[j].IsTrigger) continue;
+                var overlaps = colliders[i].Enabled && colliders[j].Enabled && colliders[i].Overlaps(colliders[j]);
+                if (overlaps) now.Add((i, j));
+                var phase = overlaps ? before.Contains((i, j)) ? "stay" : "enter" : before.Contains((i, j)) ? "exit" : null;
+                if (phase is null) continue;
+                expected.Add($"{colliders[i].Name}>{colliders[j].Name} {phase}");
+                expected.Add($"{colliders[j].Name}>{colliders[i].Name} {phase}");
+            }
+        return expected;
+    }
+
+    [Theory]
+    [InlineData(200, 4, 60f)]   // many triggers: each collider looks up the triggers it reaches
+    [InlineData(90, 12, 25f)]   // a few triggers over a crowd: each trigger tests the whole crowd
+    [InlineData(40, 40, 10f)]   // one trigger
+    public void Scattered_circles_and_boxes_report_exactly_the_overlapping_pairs_as_they_move(int count, int triggerEvery, float width)
+    {
+        var rng = new Random(count);
+        var colliders = Scatter(rng, count, triggerEvery, width);
+        foreach (var c in colliders) c.SceneObject.AddComponent<PairLog>().Log = _log;
+        var before = new HashSet<(int, int)>();
+        for (var step = 0; step < 6; step++)
         {
-            var expected = 0;
-            for (var j = 0; j < colliders.Count; j++)
-                if (i != j && (colliders[i].IsTrigger || colliders[j].IsTrigger) && colliders[i].Overlaps(colliders[j])) expected++;
-            Assert.Equal(expected, counters[i].Count);
+            var now = new HashSet<(int, int)>();
+            var expected = Expected(colliders, before, now);
+            _log.Clear();
+            Step();
+            Assert.Equal(expected.Order(), _log.Order());
+            Assert.Equal(now.Count, _host.Physics.ContactCount);
+            before = now;
+            // Half of them shift a little; now and then one switches off (its contacts exit at the next step) or back on.
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (rng.Next(2) == 0) colliders[i].Transform.Position += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0);
+                if (rng.Next(10) == 0) colliders[i].Enabled = !colliders[i].Enabled;
+            }
         }
     }
 }

@@ -88,6 +88,24 @@ public sealed class StateMachineTests : BattleFixture
     }
 
     [Fact]
+    public void Requests_made_before_a_step_are_checked_in_order_past_the_refused_ones_and_none_outlasts_the_step()
+    {
+        var unit = SpawnReady(CharacterType.ally, 1, 1);
+        var controller = unit.CharacterStateController!;
+        controller.ForceState(CharacterStateType.idle);
+        // Without a target every attack request is refused.
+        for (var i = 0; i < 5; i++) Assert.True(controller.EnqueueTransition(CharacterStateType.attack));
+        controller.EnqueueTransition(CharacterStateType.run);
+        controller.EnqueueTransition(CharacterStateType.die);
+
+        controller.Step(Step);
+        Assert.Equal(CharacterStateType.run, controller.CurrentStateType);
+        controller.ForceState(CharacterStateType.idle);
+        controller.Step(Step);
+        Assert.Equal(CharacterStateType.idle, controller.CurrentStateType);
+    }
+
+    [Fact]
     public void A_forced_switch_runs_exit_and_enter_without_checks_and_forcing_nothing_changes_nothing()
     {
         var unit = SpawnReady(CharacterType.ally, 1, 1);
