@@ -32,6 +32,13 @@ public static class Program
             BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : -1, args.Length > 3 ? int.Parse(args[3]) : 3);
             return;
         }
+        // "hit-cost [batches|steps]": nanoseconds per hit on a standing unit by kind of hit and part, or the hits of each step of a battle.
+        if (args.Length > 0 && args[0] == "hit-cost")
+        {
+            if (args.Length > 1 && args[1] == "steps") HitCost.PrintSteps();
+            else HitCost.Print(args.Length > 1 ? int.Parse(args[1]) : 2000);
+            return;
+        }
         // "art-report": every texture the game's art is packed into, and the managed heap after drawing it.
         if (args.Length > 0 && args[0] == "art-report")
         {

@@ -20,7 +20,9 @@ public sealed class SkeletonAnimator : Behaviour
     // Whether _retired holds any, read with the animator's own fields each frame.
     private bool _anyRetired;
     private TrackEntry? _raising;
-    private readonly Stack<TrackEntry> _free = new(SpareEntries * 2);
+    // Entries free for the next play, last freed first, chained through the entries themselves:
+    // taking one reads only the entry it takes.
+    private TrackEntry? _free;
     // Entries made with the animator: a unit's plays hold a few at once (the current one, one
     // waiting, one replaced inside its own event), so a fresh animator's first plays make none.
     private const int SpareEntries = 4;
@@ -150,7 +152,7 @@ public sealed class SkeletonAnimator : Behaviour
     /// <inheritdoc />
     protected internal override void OnAlive()
     {
-        for (var i = 0; i < SpareEntries; i++) _free.Push(new TrackEntry(this, 0, AnimationClipData.Empty, false, true));
+        for (var i = 0; i < SpareEntries; i++) Free(new TrackEntry(this, 0, AnimationClipData.Empty, false, true));
     }
 
     /// <inheritdoc />
@@ -168,7 +170,7 @@ public sealed class SkeletonAnimator : Behaviour
     {
         if (_anyRetired)
         {
-            for (var i = 0; i < _retired.Count; i++) _free.Push(_retired[i]);
+            for (var i = 0; i < _retired.Count; i++) Free(_retired[i]);
             _retired.Clear();
             _anyRetired = false;
         }
@@ -301,12 +303,21 @@ public sealed class SkeletonAnimator : Behaviour
             _retired.Add(entry);
             _anyRetired = true;
         }
-        else _free.Push(entry);
+        else Free(entry);
+    }
+
+    private void Free(TrackEntry entry)
+    {
+        entry.NextFree = _free;
+        _free = entry;
     }
 
     private TrackEntry NewEntry(int track, AnimationClipData clip, bool loop, bool isEmpty)
     {
-        if (!_free.TryPop(out var entry)) return new TrackEntry(this, track, clip, loop, isEmpty);
+        var entry = _free;
+        if (entry is null) return new TrackEntry(this, track, clip, loop, isEmpty);
+        _free = entry.NextFree;
+        entry.NextFree = null;
         entry.Reset(track, clip, loop, isEmpty);
         return entry;
     }

@@ -74,6 +74,9 @@ public sealed class TrackEntry
     /// <summary>The entry queued after this one, or null.</summary>
     public TrackEntry? Next { get; internal set; }
 
+    // The next entry of its animator's free chain while it waits to be reused.
+    internal TrackEntry? NextFree;
+
     /// <summary>Ends seen so far (each loop counts).</summary>
     public int CompletedLoops { get; internal set; }
 

@@ -39,7 +39,30 @@ public static class GameplayHelper
     public static void SpawnGold(Vector3 position, bool split) => GoldDrop.SpawnGold(position, split);
 
     /// <summary>The pooled on-hit visual (active), or null when there is no such template.</summary>
-    public static SceneObject? SpawnOnHitEffect() => Pool.Spawn(HIT_IMPACT_EFFECT);
+    public static SceneObject? SpawnOnHitEffect()
+    {
+        // A battle shows one per hit: its pool is kept until the pools are released or replaced.
+        var service = Pool;
+        if (s_hitPool is null || !ReferenceEquals(s_hitPoolService, service) || s_hitPoolReleases != service.Releases)
+        {
+            s_hitPool = service.CreatePoolIfNeed(HIT_IMPACT_EFFECT);
+            s_hitPoolService = service;
+            s_hitPoolReleases = service.Releases;
+        }
+        return s_hitPool.Spawn();
+    }
+
+    private static PoolHolder? s_hitPool;
+    private static PoolService? s_hitPoolService;
+    private static int s_hitPoolReleases;
+
+    /// <summary>Forgets the kept pool (a fresh launch has none).</summary>
+    [ResetStatics]
+    internal static void Reset()
+    {
+        s_hitPool = null;
+        s_hitPoolService = null;
+    }
 
     /// <summary>A pooled background by id at the position, or null.</summary>
     public static SceneObject? SpawnBackground(int backgroundId, Vector3 position)

@@ -5,7 +5,9 @@ namespace Pooling;
 /// <summary>
 /// One pool of reusable objects of one template. Idle objects are inactive and wait in a stack;
 /// taking one reactivates it (its behaviours get OnEnabled only). Holds at most
-/// <see cref="MaxIdle"/> idle objects; one returned beyond that is destroyed.
+/// <see cref="MaxIdle"/> idle objects; one returned beyond that is destroyed. An object given back
+/// twice is refused: the pool's own objects carry the mark on their <see cref="PoolIdentifier"/>
+/// (a battle's hit visuals come and go every step), any other object is looked up in a set.
 /// </summary>
 public sealed class PoolHolder : IDisposable
 {
@@ -16,7 +18,8 @@ public sealed class PoolHolder : IDisposable
     public const int MaxIdle = 10000;
 
     private readonly Template? _poolKey;
-    private readonly Stack<SceneObject> _pool = new(DefaultCapacity);
+    private readonly Stack<Idle> _pool = new(DefaultCapacity);
+    // Idle objects that are not this pool's own (no identifier naming it).
     private readonly HashSet<SceneObject> _idle = new(ReferenceEqualityComparer.Instance);
     private int _made;
     private int _reserved;
@@ -49,7 +52,7 @@ public sealed class PoolHolder : IDisposable
     public int CountAll => _made;
 
     /// <summary>One idle object, or null (it stays in the pool).</summary>
-    public SceneObject? PeekIdle() => _pool.Count > 0 ? _pool.Peek() : null;
+    public SceneObject? PeekIdle() => _pool.Count > 0 ? _pool.Peek().Object : null;
 
     /// <summary>
     /// One more user of the pool while a battle is set up: the pool makes idle objects until it
@@ -78,8 +81,9 @@ public sealed class PoolHolder : IDisposable
         SceneObject? obj = null;
         while (_pool.Count > 0)
         {
-            var candidate = _pool.Pop();
-            _idle.Remove(candidate);
+            var (candidate, own) = _pool.Pop();
+            if (own is not null) own.IdleInOwnPool = false;
+            else _idle.Remove(candidate);
             // An idle object can die with its scene; a dead one is dropped, never handed out.
             if (candidate.IsAlive) { obj = candidate; break; }
             _made--;
@@ -93,7 +97,14 @@ public sealed class PoolHolder : IDisposable
     public void DeSpawn(SceneObject instance)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        if (_idle.Contains(instance))
+        DeSpawn(instance, instance.GetComponent<PoolIdentifier>());
+    }
+
+    /// <summary>As <see cref="DeSpawn(SceneObject)"/>, with the object's identifier already found (or null when it has none).</summary>
+    internal void DeSpawn(SceneObject instance, PoolIdentifier? identifier)
+    {
+        var own = identifier is not null && identifier.poolHolder == this ? identifier : null;
+        if (own is not null ? own.IdleInOwnPool : _idle.Contains(instance))
             throw new InvalidOperationException($"'{instance.Name}' is already idle in the pool of '{_poolKey?.Name}'.");
         if (_pool.Count >= MaxIdle)
         {
@@ -101,14 +112,20 @@ public sealed class PoolHolder : IDisposable
             return;
         }
         OnReturnedToPool(instance);
-        _pool.Push(instance);
-        _idle.Add(instance);
+        _pool.Push(new Idle(instance, own));
+        if (own is not null) own.IdleInOwnPool = true;
+        else _idle.Add(instance);
     }
 
     /// <summary>Destroys every idle object.</summary>
     public void Dispose()
     {
-        while (_pool.Count > 0) OnDestroyPoolObject(_pool.Pop());
+        while (_pool.Count > 0)
+        {
+            var (obj, own) = _pool.Pop();
+            if (own is not null) own.IdleInOwnPool = false;
+            OnDestroyPoolObject(obj);
+        }
         _idle.Clear();
     }
 
@@ -135,6 +152,9 @@ public sealed class PoolHolder : IDisposable
 
     /// <summary>Deactivates a returned object.</summary>
     public void OnReturnedToPool(SceneObject objectType) => objectType.SetActive(false);
+
+    // An idle object with its identifier when it is one of this pool's own.
+    private readonly record struct Idle(SceneObject Object, PoolIdentifier? Own);
 
     /// <summary>Destroys an object the pool lets go.</summary>
     public void OnDestroyPoolObject(SceneObject objectType)

@@ -7,4 +7,7 @@ public sealed class PoolIdentifier : Component
 {
     /// <summary>The pool the object belongs to.</summary>
     public PoolHolder? poolHolder;
+
+    /// <summary>True while the object waits idle in <see cref="poolHolder"/> (kept by that pool).</summary>
+    internal bool IdleInOwnPool;
 }

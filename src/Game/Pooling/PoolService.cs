@@ -40,12 +40,16 @@ public sealed class PoolService : Behaviour
             instance.SetActive(false);
             return;
         }
-        id.poolHolder.DeSpawn(instance);
+        id.poolHolder.DeSpawn(instance, id);
     }
+
+    /// <summary>How many times <see cref="ReleaseAll"/> has run: a pool kept by a caller is stale once it changes.</summary>
+    public int Releases { get; private set; }
 
     /// <summary>Destroys every idle object and forgets every pool; objects in use are left as they are.</summary>
     public void ReleaseAll()
     {
+        Releases++;
         foreach (var holder in _dictionary.Values) holder.Dispose();
         foreach (var holder in _addressableDictionary.Values) holder.Dispose();
         _dictionary.Clear();

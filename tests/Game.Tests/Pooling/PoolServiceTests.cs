@@ -134,4 +134,43 @@ public sealed class PoolServiceTests : FoundationState
         Assert.Equal(4, pool.CountAll);
         Assert.All(taken, obj => Assert.Equal(1, obj.GetComponent<HookCounter>()!.Alive));
     }
+
+    [Fact]
+    public void A_pool_refuses_an_object_given_straight_back_twice_whether_it_made_it_or_not()
+    {
+        var pool = _pools.CreatePoolIfNeed(_bullet);
+        var own = _pools.Spawn(_bullet);
+        var stranger = new SceneObject("stranger");
+        pool.DeSpawn(own);
+        pool.DeSpawn(stranger);
+
+        Assert.Throws<InvalidOperationException>(() => pool.DeSpawn(own));
+        Assert.Throws<InvalidOperationException>(() => pool.DeSpawn(stranger));
+        Assert.Equal(2, pool.CountInactive);
+        // Taken out again, each may come back once more.
+        var first = pool.Spawn()!;
+        var second = pool.Spawn()!;
+        Assert.Equal(new[] { stranger, own }, new[] { first, second });
+        pool.DeSpawn(own);
+        pool.DeSpawn(stranger);
+        Assert.Equal(2, pool.CountInactive);
+    }
+
+    [Fact]
+    public void Hit_visuals_come_from_the_pools_standing_now_even_after_they_were_released()
+    {
+        Host.Resources.Register(Gameplay.GameplayHelper.HIT_IMPACT_EFFECT, _bullet);
+        var first = Gameplay.GameplayHelper.SpawnOnHitEffect()!;
+        _pools.DeSpawn(first);
+        Assert.Same(first, Gameplay.GameplayHelper.SpawnOnHitEffect());
+        _pools.DeSpawn(first);
+
+        _pools.ReleaseAll();
+        var fresh = Gameplay.GameplayHelper.SpawnOnHitEffect()!;
+        _pools.DeSpawn(fresh);
+
+        Assert.False(first.IsAlive);
+        Assert.NotSame(first, fresh);
+        Assert.Equal(1, _pools.CreatePoolIfNeed(Gameplay.GameplayHelper.HIT_IMPACT_EFFECT).CountInactive);
+    }
 }

@@ -31,8 +31,9 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
         set => _currentHealth = value;
     }
 
-    // Read in place: a battle asks every unit whether it is dead several times a step, and a
-    // copy of the number is far bigger than the two words the answer needs.
+    // Read and lowered in place: a battle asks every unit whether it is dead several times a
+    // step and lowers a unit's health on every hit, and a copy of the number is far bigger than
+    // the few words a unit's health uses.
     private BigNumber _currentHealth = BigNumber.One;
 
     void ICharacterBridge.OnBridgeAwake() => OnBridgeAwake();
@@ -102,28 +103,28 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     /// <summary>Health over its maximum, rounded to hundredths (ties to even), never below 1 % while alive; 0 when dead.</summary>
     public float GetCurrentHealthPercent()
     {
-        if (!CurrentHealth.IsGreaterThanZero()) return 0f;
-        var q = CurrentHealth / currentStats.GetStat(StatType.health);
+        if (!_currentHealth.IsGreaterThanZero()) return 0f;
+        var q = _currentHealth / currentStats.StatRef(StatType.health);
         var rounded = (float)Math.Round((double)q, 2, MidpointRounding.ToEven);
         return MathF.Max(rounded, 0.01f);
     }
 
     /// <summary>Heals up to the maximum or hurts down to zero, tells the health bars, and reports a death at zero.</summary>
-    public void ChangeHealth(bool isAdd, BigNumber healthChange)
+    public void ChangeHealth(bool isAdd, in BigNumber healthChange)
     {
         if (isAdd)
         {
             var max = currentStats.GetStat(StatType.health);
-            var healed = CurrentHealth + healthChange;
-            CurrentHealth = healed > max ? max : healed;
+            var healed = _currentHealth + healthChange;
+            _currentHealth = healed > max ? max : healed;
         }
         else
         {
-            var hurt = CurrentHealth - healthChange;
-            CurrentHealth = hurt.IsGreaterThanZero() ? hurt : BigNumber.Zero;
+            _currentHealth.Subtract(healthChange);
+            if (!_currentHealth.IsGreaterThanZero()) _currentHealth.ResetValue();
         }
         NotifyCharacterHealthBar();
-        if (!CurrentHealth.IsGreaterThanZero()) NotifyCharacterDie();
+        if (!_currentHealth.IsGreaterThanZero()) NotifyCharacterDie();
     }
 
     /// <summary>Sets health to the maximum × <paramref name="percent"/> and tells the health bars.</summary>

@@ -32,6 +32,19 @@ public sealed class Stats
         return Unsafe.IsNullRef(in v) ? BigNumber.One : v;
     }
 
+    /// <summary>
+    /// The stored number itself, or one when the table lacks the stat, for reading without a copy
+    /// (a hit reads the health maximum); valid until the table next changes.
+    /// </summary>
+    internal ref readonly BigNumber StatRef(StatType statType)
+    {
+        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
+        if (Unsafe.IsNullRef(in v)) return ref s_one;
+        return ref v;
+    }
+
+    private static readonly BigNumber s_one = BigNumber.One;
+
     /// <summary>The stat in the normal unit, or 0 when the table lacks it.</summary>
     public float GetStatWithNormalValue(StatType statType)
     {

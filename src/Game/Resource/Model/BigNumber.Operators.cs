@@ -27,30 +27,42 @@ public partial struct BigNumber
     /// <summary>Difference with borrow; never below zero (a larger subtrahend gives the empty zero).</summary>
     public static BigNumber operator -(in BigNumber a, in BigNumber b)
     {
-        if (Compare(a, b) < 0) return Zero;
         var r = a;
-        if (r._stored != 0)
+        r.Subtract(b);
+        return r;
+    }
+
+    /// <summary>
+    /// Lowers this number by <paramref name="b"/> in place, exactly as <c>this - b</c> would:
+    /// borrowing unit by unit, then trimmed; a larger <paramref name="b"/> leaves the empty zero.
+    /// Only the units up to the top are read and written, so a unit's health (lowered on every
+    /// hit) is not copied whole. <paramref name="b"/> must not be this same variable.
+    /// </summary>
+    public void Subtract(in BigNumber b)
+    {
+        if (Compare(this, b) < 0)
         {
-            var top = r.Top;
-            Span<float> noted = stackalloc float[UnitCount];
+            ResetValue();
+            return;
+        }
+        if (_stored != 0)
+        {
+            var top = Top;
             for (var u = 0; u <= top; u++)
             {
-                var v = r.GetUnitAt(u);
+                // A borrow only ever lowers the unit above, which is read at the next turn, so
+                // each unit is settled as soon as it is reached.
+                var v = GetUnitAt(u);
                 var bv = b.GetUnitAt(u);
-                if (v >= bv)
+                if (v < bv)
                 {
-                    noted[u] = v;
+                    v += ResourceConstant.UnitMaxValue;
+                    if (u + 1 <= MaxUnit) Set(u + 1, GetUnitAt(u + 1) - 1f);
                 }
-                else
-                {
-                    noted[u] = v + ResourceConstant.UnitMaxValue;
-                    if (u + 1 <= MaxUnit) r.Set(u + 1, r.GetUnitAt(u + 1) - 1f);
-                }
+                Set(u, v - bv);
             }
-            for (var u = 0; u <= top; u++) r.Set(u, noted[u] - b.GetUnitAt(u));
         }
-        r.PrettyNumber();
-        return r;
+        PrettyNumber();
     }
 
     /// <summary>Product of the mantissas at the sum of the top units (about seven significant digits).</summary>

@@ -42,7 +42,7 @@ public class CharacterDamageBridge : Behaviour, IDamageable, ICharacterBridge
         {
             if (!CheckCanDealDamage(damageTransfer)) return false;
             var stats = characterBridge.CharacterStatsBridge;
-            if (stats is null || !stats.CurrentHealth.IsGreaterThanZero()) return false;
+            if (stats is null || stats.IsDead()) return false;
             TriggerEventOnTakeDamageAction(damageTransfer);
             PlaySound(damageTransfer.sourceDamage);
             if (isImmortal) return true;

@@ -50,11 +50,20 @@ public class DamageDetector : Behaviour, ITriggerHandler
     /// raise no stay event; a kind that adds stay work (overrides <see cref="ProcessStayAction"/>
     /// or <see cref="OnTriggerStay2D"/>) hears them.
     /// </summary>
-    bool ITriggerHandler.HearsTriggerStay => StayOverridden.GetOrAdd(GetType(), static t =>
-        t.GetMethod(nameof(ProcessStayAction))!.DeclaringType != typeof(DamageDetector)
-        || t.GetMethod(nameof(OnTriggerStay2D))!.DeclaringType != typeof(DamageDetector));
+    bool ITriggerHandler.HearsTriggerStay => Overrides().HearsStay;
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> StayOverridden = new();
+    // What this detector's kind overrides, worked out once per kind and kept by each detector,
+    // so a contact asks no type map.
+    private Kind? _kind;
+
+    private Kind Overrides() => _kind ??= Kinds.GetOrAdd(GetType(), static t => new Kind(
+        t.GetMethod(nameof(ProcessStayAction))!.DeclaringType != typeof(DamageDetector)
+        || t.GetMethod(nameof(OnTriggerStay2D))!.DeclaringType != typeof(DamageDetector),
+        t.GetMethod(nameof(ProcessEnterActionWithCharacterBridge))!.DeclaringType != typeof(DamageDetector)));
+
+    private sealed record Kind(bool HearsStay, bool ReportsCharacterBridge);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Kind> Kinds = new();
 
     /// <inheritdoc />
     public virtual void OnTriggerEnter2D(Collider2D other)
@@ -64,14 +73,9 @@ public class DamageDetector : Behaviour, ITriggerHandler
         ProcessEnterActionWithTransform(damageable, other.Transform);
         // The unit behind the collider is looked up (a walk of its whole branch) only when
         // something hears it: a kind that overrides the report, or a listener of the event.
-        if (OnEnterActionWithCharacterBridgeEvent is not null || ReportsCharacterBridge)
+        if (OnEnterActionWithCharacterBridgeEvent is not null || Overrides().ReportsCharacterBridge)
             ProcessEnterActionWithCharacterBridge(damageable, other.GetComponentInBranch<CharacterBridge>());
     }
-
-    private bool ReportsCharacterBridge => BridgeReportOverridden.GetOrAdd(GetType(), static t =>
-        t.GetMethod(nameof(ProcessEnterActionWithCharacterBridge))!.DeclaringType != typeof(DamageDetector));
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> BridgeReportOverridden = new();
 
     /// <inheritdoc />
     public virtual void OnTriggerStay2D(Collider2D other)
