@@ -26,11 +26,7 @@ public sealed class Stats
     }
 
     /// <summary>The stored number, or one when the table lacks the stat.</summary>
-    public BigNumber GetStat(StatType statType)
-    {
-        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
-        return Unsafe.IsNullRef(in v) ? BigNumber.One : v;
-    }
+    public BigNumber GetStat(StatType statType) => StatRef(statType);
 
     /// <summary>
     /// The stored number itself, or one when the table lacks the stat, for reading without a copy
