@@ -134,44 +134,44 @@ internal sealed class TargetIndex
         return choice;
     }
 
-    // The slot of the nearest place within 5000, the later of equals; -1 for none. Each lane keeps
-    // the nearest of the places it reads and, of equals, the later one (it reads them in order), so
-    // the lanes' nearest, later lane slots first among equals, is the scan's answer. The distance is
-    // the one every search measures: the same operations in the same order, each rounded.
+    // The slot of the nearest place within 5000, the later of equals; -1 for none. The distance is
+    // the one every search measures (the same operations in the same order, each rounded), but the
+    // root is taken only of the least square: a first pass finds it, and since the root never
+    // falls as the square grows, the places at that distance are exactly those whose square lies
+    // between it and the largest square with the same root. A second pass, from the end, finds the
+    // last of them.
     private int NearestSlot(float x, float y)
     {
         var xs = MemoryMarshal.Cast<float, Vector<float>>(_x.AsSpan(0, _padded));
         var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
         var qx = new Vector<float>(x);
         var qy = new Vector<float>(y);
-        var best = new Vector<float>(CombatTargets.FarthestTarget);
-        var bestSlot = new Vector<int>(-1);
-        var slot = Vector<int>.Indices;
-        var stride = new Vector<int>(Vector<int>.Count);
+        var least = new Vector<float>(float.PositiveInfinity);
         for (var v = 0; v < xs.Length; v++)
         {
             var dx = xs[v] - qx;
             var dy = ys[v] - qy;
-            var d = Vector.SquareRoot(dx * dx + dy * dy);
-            var take = Vector.LessThanOrEqual(d, best);
-            best = Vector.ConditionalSelect(take, d, best);
-            bestSlot = Vector.ConditionalSelect(take, slot, bestSlot);
-            slot += stride;
+            var square = dx * dx + dy * dy;
+            least = Vector.ConditionalSelect(Vector.LessThan(square, least), square, least);
         }
-        var nearest = float.PositiveInfinity;
-        var found = -1;
-        for (var lane = 0; lane < Vector<int>.Count; lane++)
+        var lowest = float.PositiveInfinity;
+        for (var lane = 0; lane < Vector<float>.Count; lane++)
+            if (least[lane] < lowest) lowest = least[lane];
+        var distance = MathF.Sqrt(lowest);
+        if (!(distance <= CombatTargets.FarthestTarget)) return -1;
+        var highest = lowest;
+        while (MathF.Sqrt(MathF.BitIncrement(highest)) == distance) highest = MathF.BitIncrement(highest);
+        var bound = new Vector<float>(highest);
+        for (var v = xs.Length - 1; v >= 0; v--)
         {
-            var s = bestSlot[lane];
-            if (s < 0) continue;
-            var d = best[lane];
-            if (d < nearest || (d == nearest && s > found))
-            {
-                nearest = d;
-                found = s;
-            }
+            var dx = xs[v] - qx;
+            var dy = ys[v] - qy;
+            var within = Vector.LessThanOrEqual(dx * dx + dy * dy, bound);
+            if (within == Vector<int>.Zero) continue;
+            for (var lane = Vector<int>.Count - 1; lane >= 0; lane--)
+                if (within[lane] != 0) return v * Vector<int>.Count + lane;
         }
-        return found;
+        return -1;
     }
 
     // Copied once a step, and again when the registry changed during the step (a join appends, so
