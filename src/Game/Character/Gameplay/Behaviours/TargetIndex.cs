@@ -5,7 +5,7 @@ using MergeBattle.Engine;
 namespace Character;
 
 /// <summary>
-/// The living units of one side laid out for target searches: their places copied once per
+/// The units of one side laid out for target searches: their places copied once per
 /// physics step, at the step's first search, into flat arrays in registry order, which every
 /// search of that step then scans several units at a time. No registry is copied per search and
 /// nothing is sorted. Units move only between the behaviours' steps (path agents) and in the
@@ -19,6 +19,7 @@ internal sealed class TargetIndex
     // Places, padded to whole vectors with places no search takes.
     private float[] _x = new float[64];
     private float[] _y = new float[64];
+    private int[] _ids = new int[64];
     private int _count;
     private int _padded;
     private OrderedDictionary<int, CharacterBridge>? _builtFrom;
@@ -45,7 +46,7 @@ internal sealed class TargetIndex
             if (slot < 0) return null;
             var unit = _units[slot];
             if (CombatTargets.IsLiving(unit)) return unit;
-            // Fell since the step's copy: out of every later search of the step.
+            // Fallen: out of every later search of the step.
             _x[slot] = float.PositiveInfinity;
             _y[slot] = float.PositiveInfinity;
         }
@@ -81,11 +82,9 @@ internal sealed class TargetIndex
             var end = Math.Min(_count, (v + 1) * lanes);
             for (var i = v * lanes; i < end; i++)
             {
-                var unit = _units[i]!;
-                if (unit.characterId == leaperId) continue;
                 var dy = MathF.Abs(y - _y[i]);
                 if (listed >= shortlist && !(dy < last)) continue;
-                if (!CombatTargets.IsLiving(unit)) continue;
+                if (_ids[i] == leaperId || !CombatTargets.IsLiving(_units[i])) continue;
                 if (listed >= shortlist) listed--;
                 var at = listed;
                 while (at > 0 && _shortDy[at - 1] > dy)
@@ -146,14 +145,17 @@ internal sealed class TargetIndex
         var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
         var qx = new Vector<float>(x);
         var qy = new Vector<float>(y);
+        // Two running minima, so one vector's comparison need not wait for the last one's.
         var least = new Vector<float>(float.PositiveInfinity);
-        for (var v = 0; v < xs.Length; v++)
+        var least2 = least;
+        var v = 0;
+        for (; v + 1 < xs.Length; v += 2)
         {
-            var dx = xs[v] - qx;
-            var dy = ys[v] - qy;
-            var square = dx * dx + dy * dy;
-            least = Vector.ConditionalSelect(Vector.LessThan(square, least), square, least);
+            least = Least(least, Square(xs[v], ys[v], qx, qy));
+            least2 = Least(least2, Square(xs[v + 1], ys[v + 1], qx, qy));
         }
+        if (v < xs.Length) least = Least(least, Square(xs[v], ys[v], qx, qy));
+        least = Least(least, least2);
         var lowest = float.PositiveInfinity;
         for (var lane = 0; lane < Vector<float>.Count; lane++)
             if (least[lane] < lowest) lowest = least[lane];
@@ -162,11 +164,9 @@ internal sealed class TargetIndex
         var highest = lowest;
         while (MathF.Sqrt(MathF.BitIncrement(highest)) == distance) highest = MathF.BitIncrement(highest);
         var bound = new Vector<float>(highest);
-        for (var v = xs.Length - 1; v >= 0; v--)
+        for (v = xs.Length - 1; v >= 0; v--)
         {
-            var dx = xs[v] - qx;
-            var dy = ys[v] - qy;
-            var within = Vector.LessThanOrEqual(dx * dx + dy * dy, bound);
+            var within = Vector.LessThanOrEqual(Square(xs[v], ys[v], qx, qy), bound);
             if (within == Vector<int>.Zero) continue;
             for (var lane = Vector<int>.Count - 1; lane >= 0; lane--)
                 if (within[lane] != 0) return v * Vector<int>.Count + lane;
@@ -174,8 +174,21 @@ internal sealed class TargetIndex
         return -1;
     }
 
+    private static Vector<float> Square(Vector<float> x, Vector<float> y, Vector<float> qx, Vector<float> qy)
+    {
+        var dx = x - qx;
+        var dy = y - qy;
+        return dx * dx + dy * dy;
+    }
+
+    // The lesser of each lane; a square that is not a number is never taken.
+    private static Vector<float> Least(Vector<float> least, Vector<float> square) =>
+        Vector.ConditionalSelect(Vector.LessThan(square, least), square, least);
+
     // Copied once a step, and again when the registry changed during the step (a join appends, so
-    // the count or the last key tells). Units that fell since are skipped by the searches.
+    // the count or the last key tells). A fallen unit rarely stays in the registry, so health is
+    // not read here (it would cost a read of every unit's health per copy): the searches read it
+    // of the units they are about to pick and pass over the fallen.
     private void EnsureBuilt(OrderedDictionary<int, CharacterBridge> registry, long step)
     {
         var lastKey = registry.Count > 0 ? registry.GetAt(registry.Count - 1).Key : 0;
@@ -192,14 +205,16 @@ internal sealed class TargetIndex
             _units = new CharacterBridge?[n];
             _x = new float[n];
             _y = new float[n];
+            _ids = new int[n];
         }
         var count = 0;
         for (var i = 0; i < registry.Count; i++)
         {
             var c = registry.GetAt(i).Value;
-            if (!CombatTargets.IsLiving(c)) continue;
+            if (c is null) continue;
             var p = c.GetCharacterPosition();
             _units[count] = c;
+            _ids[count] = c.characterId;
             _x[count] = p.X;
             _y[count] = p.Y;
             count++;
