@@ -20,6 +20,7 @@ internal sealed class TargetIndex
     private float[] _x = new float[64];
     private float[] _y = new float[64];
     private int[] _ids = new int[64];
+    private bool[] _fallen = new bool[64];
     private int _count;
     private int _padded;
     private OrderedDictionary<int, CharacterBridge>? _builtFrom;
@@ -46,9 +47,7 @@ internal sealed class TargetIndex
             if (slot < 0) return null;
             var unit = _units[slot];
             if (CombatTargets.IsLiving(unit)) return unit;
-            // Fallen: out of every later search of the step.
-            _x[slot] = float.PositiveInfinity;
-            _y[slot] = float.PositiveInfinity;
+            MarkFallen(slot);
         }
     }
 
@@ -69,35 +68,20 @@ internal sealed class TargetIndex
             _shortSlots = new int[shortlist];
             _shortDy = new float[shortlist];
         }
-        // The same running shortlist as the pass over the registry; once it is full, whole vectors
-        // of units no closer in height than its last are passed over unread.
-        var listed = 0;
-        var last = 0f;
-        var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
-        var qy = new Vector<float>(y);
-        var lanes = Vector<float>.Count;
-        for (var v = 0; v < ys.Length; v++)
+        // Health is read only of the shortlist found: a fallen unit on it leaves and the list is made again.
+        int listed;
+        while (true)
         {
-            if (listed >= shortlist && !Vector.LessThanAny(Vector.Abs(qy - ys[v]), new Vector<float>(last))) continue;
-            var end = Math.Min(_count, (v + 1) * lanes);
-            for (var i = v * lanes; i < end; i++)
+            listed = Shortlist(y, shortlist, leaperId);
+            var fell = false;
+            for (var k = 0; k < listed; k++)
             {
-                var dy = MathF.Abs(y - _y[i]);
-                if (listed >= shortlist && !(dy < last)) continue;
-                if (_ids[i] == leaperId || !CombatTargets.IsLiving(_units[i])) continue;
-                if (listed >= shortlist) listed--;
-                var at = listed;
-                while (at > 0 && _shortDy[at - 1] > dy)
-                {
-                    _shortDy[at] = _shortDy[at - 1];
-                    _shortSlots[at] = _shortSlots[at - 1];
-                    at--;
-                }
-                _shortDy[at] = dy;
-                _shortSlots[at] = i;
-                listed++;
-                last = _shortDy[listed - 1];
+                var slot = _shortSlots[k];
+                if (CombatTargets.IsLiving(_units[slot])) continue;
+                MarkFallen(slot);
+                fell = true;
             }
+            if (!fell) break;
         }
         var best = 0f;
         CharacterBridge? choice = null;
@@ -112,6 +96,49 @@ internal sealed class TargetIndex
             }
         }
         return choice;
+    }
+
+    // The same running shortlist as the pass over the registry; once it is full, whole vectors of
+    // units no closer in height than its last are passed over unread. Returns its length.
+    private int Shortlist(float y, int shortlist, int leaperId)
+    {
+        var listed = 0;
+        var last = 0f;
+        var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
+        var qy = new Vector<float>(y);
+        var lanes = Vector<float>.Count;
+        for (var v = 0; v < ys.Length; v++)
+        {
+            if (listed >= shortlist && !Vector.LessThanAny(Vector.Abs(qy - ys[v]), new Vector<float>(last))) continue;
+            var end = Math.Min(_count, (v + 1) * lanes);
+            for (var i = v * lanes; i < end; i++)
+            {
+                var dy = MathF.Abs(y - _y[i]);
+                if (listed >= shortlist && !(dy < last)) continue;
+                if (_ids[i] == leaperId || _fallen[i]) continue;
+                if (listed >= shortlist) listed--;
+                var at = listed;
+                while (at > 0 && _shortDy[at - 1] > dy)
+                {
+                    _shortDy[at] = _shortDy[at - 1];
+                    _shortSlots[at] = _shortSlots[at - 1];
+                    at--;
+                }
+                _shortDy[at] = dy;
+                _shortSlots[at] = i;
+                listed++;
+                last = _shortDy[listed - 1];
+            }
+        }
+        return listed;
+    }
+
+    // Out of every later search of the step.
+    private void MarkFallen(int slot)
+    {
+        _fallen[slot] = true;
+        _x[slot] = float.PositiveInfinity;
+        _y[slot] = float.PositiveInfinity;
     }
 
     private static CharacterBridge? Scan(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
@@ -206,6 +233,7 @@ internal sealed class TargetIndex
             _x = new float[n];
             _y = new float[n];
             _ids = new int[n];
+            _fallen = new bool[n];
         }
         var count = 0;
         for (var i = 0; i < registry.Count; i++)
@@ -220,6 +248,7 @@ internal sealed class TargetIndex
             count++;
         }
         _padded = (count + lanes - 1) / lanes * lanes;
+        Array.Clear(_fallen, 0, _padded);
         Array.Clear(_units, count, _count > count ? _count - count : 0);
         _x.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
         _y.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
