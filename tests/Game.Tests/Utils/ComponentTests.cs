@@ -121,6 +121,32 @@ public sealed class ComponentTests : FoundationState
     }
 
     [Fact]
+    public void Depth_sorting_follows_a_walking_unit_and_takes_back_a_part_set_apart_on_the_way()
+    {
+        var root = new SceneObject("unit");
+        var body = root.AddComponent<TestRenderer>();
+        body.SortingLayerName = "Units";
+        var part = new SceneObject("part");
+        part.Transform.SetParent(root.Transform);
+        var partRenderer = part.AddComponent<TestRenderer>();
+        root.AddComponent<SortLayer>();
+
+        var expected = new List<int>();
+        var seen = new List<int>();
+        foreach (var y in new[] { 0.5f, 0.25f, 0.25f, -1f, 2f })
+        {
+            root.Transform.Position = new Vector3(0, y, 0);
+            if (y == -1f) partRenderer.SortingOrder = 7;
+            Host.Frame(1f / 60f);
+            expected.Add(SortLayer.OrderFor(y));
+            seen.Add(partRenderer.SortingOrder);
+            Assert.Equal(body.SortingOrder, partRenderer.SortingOrder);
+        }
+        Assert.Equal(expected, seen);
+        Assert.Equal("Units", partRenderer.SortingLayerName);
+    }
+
+    [Fact]
     public void Cheat_markers_show_only_in_cheat_mode_and_follow_the_cheat_message()
     {
         var target = new SceneObject("debug_button");
