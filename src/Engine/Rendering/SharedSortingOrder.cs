@@ -7,6 +7,8 @@ namespace MergeBattle.Engine.Rendering;
 public sealed class SharedSortingOrder
 {
     private int _value;
+    // The world pass of the host its first follower joined in: moving the order resorts it.
+    internal WorldRenderPass? Pass;
 
     /// <summary>The order every follower reports as its own; a change resorts the world pass.</summary>
     public int Value
@@ -16,7 +18,7 @@ public sealed class SharedSortingOrder
         {
             if (_value == value) return;
             _value = value;
-            EngineHost.Current?.World.MarkUnsorted();
+            Pass?.MarkUnsorted();
         }
     }
 }

@@ -66,6 +66,7 @@ public abstract class WorldRenderer : Behaviour
         var before = SortingOrder;
         _sortingOrder = before;
         _sharedOrder = shared;
+        if (shared is not null) shared.Pass ??= EngineHost.Current?.World;
         if (SortingOrder != before) OrderChanged();
         if (OrderWatch is { } watch) watch.Changes++;
     }
