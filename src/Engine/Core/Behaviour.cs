@@ -16,10 +16,29 @@ public abstract class Behaviour : Component
     internal bool AliveCalled;
     internal bool StartCalled;
     internal bool StartQueued;
-    internal bool EnabledCalled;
+    private bool _enabledCalled;
     internal int EnabledInPass = -1;
     /// <summary>This behaviour's routines in the runner's lists: stopping them all is free when there are none.</summary>
     internal int RoutineCount;
+
+    /// <summary>
+    /// True from OnEnabled until OnDisabled. The host whose passes list this behaviour hears of
+    /// every change, so a pass skips the pooled and fallen ones without reading them.
+    /// </summary>
+    internal bool EnabledCalled
+    {
+        get => _enabledCalled;
+        set
+        {
+            if (_enabledCalled == value) return;
+            _enabledCalled = value;
+            ListedBy?.RunningChanged(this, value);
+        }
+    }
+
+    /// <summary>The host whose passes list this behaviour, and its place in each pass's list (-1: not in it).</summary>
+    internal EngineHost? ListedBy;
+    internal int PhysicsStepSlot = -1, FrameSlot = -1, LateFrameSlot = -1;
 
     /// <summary>The stepped hooks this behaviour's type overrides: a pass lists only the behaviours it has to call.</summary>
     internal readonly BehaviourHooks Hooks;
