@@ -32,8 +32,38 @@ public abstract class Behaviour : Component
         {
             if (_enabledCalled == value) return;
             _enabledCalled = value;
-            ListedBy?.RunningChanged(this, value);
+            ListedBy?.RunningChanged(this);
         }
+    }
+
+    /// <summary>The stepped hooks this behaviour rests from (see <see cref="RestingFromPhysicsSteps"/>).</summary>
+    internal BehaviourHooks Resting { get; private set; }
+
+    /// <summary>
+    /// While true the physics steps pass this behaviour by. For a behaviour whose step has nothing
+    /// to do until something gives it work: it sets this when it runs out of work and clears it
+    /// when work comes, even in the middle of a pass (a later place in that pass then runs it, as
+    /// it would have run and found the work).
+    /// </summary>
+    protected bool RestingFromPhysicsSteps
+    {
+        get => (Resting & BehaviourHooks.PhysicsStep) != 0;
+        set => Rest(BehaviourHooks.PhysicsStep, value);
+    }
+
+    /// <summary>While true the frames pass this behaviour by (as <see cref="RestingFromPhysicsSteps"/> for the frame hook).</summary>
+    protected bool RestingFromFrames
+    {
+        get => (Resting & BehaviourHooks.Frame) != 0;
+        set => Rest(BehaviourHooks.Frame, value);
+    }
+
+    private void Rest(BehaviourHooks hook, bool resting)
+    {
+        var now = resting ? Resting | hook : Resting & ~hook;
+        if (now == Resting) return;
+        Resting = now;
+        ListedBy?.RunningChanged(this);
     }
 
     /// <summary>The host whose passes list this behaviour, and its place in each pass's list (-1: not in it).</summary>

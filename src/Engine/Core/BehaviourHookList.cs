@@ -3,8 +3,8 @@ namespace MergeBattle.Engine;
 /// <summary>
 /// The behaviours one pass calls: the active scene's first, then the kept scene's, in hierarchy
 /// order. It holds the behaviours of inactive objects too, so pooled objects taken and returned
-/// change nothing in it; beside each it keeps whether that behaviour runs (enabled and active),
-/// which the behaviour updates as it switches.
+/// change nothing in it; beside each it keeps whether that behaviour runs (enabled and active,
+/// and not resting from this hook), which the behaviour updates as it switches.
 /// </summary>
 internal sealed class BehaviourHookList(BehaviourHooks hook)
 {
@@ -51,16 +51,19 @@ internal sealed class BehaviourHookList(BehaviourHooks hook)
             var b = items[i];
             b.ListedBy = host;
             SlotOf(b) = i;
-            Running[i] = b.EnabledCalled ? (byte)1 : (byte)0;
+            Running[i] = Runs(b) ? (byte)1 : (byte)0;
         }
     }
 
-    /// <summary>Records that a behaviour of this list started or stopped running.</summary>
-    public void SetRunning(Behaviour b, bool running)
+    /// <summary>Records that a behaviour of this list was enabled or disabled, or began or ended a rest.</summary>
+    public void Refresh(Behaviour b)
     {
         var slot = SlotOf(b);
-        if (slot >= 0 && slot < Items.Count && ReferenceEquals(Items[slot], b)) Running[slot] = running ? (byte)1 : (byte)0;
+        if (slot >= 0 && slot < Items.Count && ReferenceEquals(Items[slot], b)) Running[slot] = Runs(b) ? (byte)1 : (byte)0;
     }
+
+    // Enabled and active, and not resting from this pass's hook.
+    private bool Runs(Behaviour b) => b.EnabledCalled && (b.Resting & hook) == 0;
 
     private ref int SlotOf(Behaviour b)
     {

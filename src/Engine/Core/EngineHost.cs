@@ -382,12 +382,12 @@ public sealed class EngineHost : IDisposable
         _lateFrames.ListSlots(this);
     }
 
-    // Called by a listed behaviour when it starts or stops running.
-    internal void RunningChanged(Behaviour b, bool running)
+    // Called by a listed behaviour when it is enabled or disabled, or begins or ends a rest.
+    internal void RunningChanged(Behaviour b)
     {
-        _physicsSteps.SetRunning(b, running);
-        _frames.SetRunning(b, running);
-        _lateFrames.SetRunning(b, running);
+        _physicsSteps.Refresh(b);
+        _frames.Refresh(b);
+        _lateFrames.Refresh(b);
     }
 
     private void Collect(Scene scene)

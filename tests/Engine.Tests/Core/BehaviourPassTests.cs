@@ -47,6 +47,67 @@ public sealed class BehaviourPassTests : IDisposable
         }
     }
 
+    // A resting behaviour gets no steps. Work given by one earlier in the pass runs in that same
+    // pass, as it would have if the pass had called it and found the work; work given by one
+    // later in the pass waits for the next pass.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_resting_behaviour_is_passed_by_until_it_is_given_work(bool giverFirst, int stepsInThatPass)
+    {
+        var giverObj = giverFirst ? new SceneObject("giver") : null;
+        var worker = new SceneObject("worker").AddComponent<Worker>();
+        var giver = (giverObj ?? new SceneObject("giver")).AddComponent(new Giver(worker));
+        _host.Frame(0.02f);
+        _host.Frame(0.02f);
+        Assert.Equal(0, worker.Calls);
+
+        giver.Armed = true;
+        _host.Frame(0.02f);
+        Assert.Equal(stepsInThatPass, worker.Calls);
+        _host.Frame(0.02f);
+        Assert.Equal(stepsInThatPass + 1, worker.Calls);
+
+        // Out of work again: it rests once its own step says so.
+        worker.Work = 0;
+        _host.Frame(0.02f);
+        var calls = worker.Calls;
+        _host.Frame(0.02f);
+        Assert.Equal(calls, worker.Calls);
+    }
+
+    private sealed class Worker : Behaviour
+    {
+        public int Work;
+        public int Calls;
+
+        public Worker() => RestingFromPhysicsSteps = true;
+
+        public void Give()
+        {
+            Work = 1000;
+            RestingFromPhysicsSteps = false;
+        }
+
+        protected internal override void OnPhysicsStep()
+        {
+            Calls++;
+            if (Work == 0) RestingFromPhysicsSteps = true;
+        }
+    }
+
+    private sealed class Giver(Worker worker) : Behaviour
+    {
+        public bool Armed;
+
+        protected internal override void OnPhysicsStep()
+        {
+            if (!Armed) return;
+            Armed = false;
+            worker.Give();
+        }
+    }
+
     private void Make(SceneObject? parent)
     {
         var obj = new SceneObject($"o{_made}");
