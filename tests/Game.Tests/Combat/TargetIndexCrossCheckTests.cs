@@ -23,7 +23,7 @@ public sealed class TargetIndexCrossCheckTests : BattleFixture
     [InlineData(9, 14)]
     [InlineData(40, 15)]
     [InlineData(150, 16)]
-    public void Every_search_in_a_step_picks_what_a_scan_of_the_registry_picks_with_ties_fallen_units_and_the_distance_limit(int size, int seed)
+    public void Every_search_in_a_step_picks_what_a_scan_of_the_registry_picks_with_ties_fallen_and_leaving_units_and_the_distance_limit(int size, int seed)
     {
         var random = new Random(seed);
         var registry = new OrderedDictionary<int, CharacterBridge>();
@@ -74,6 +74,7 @@ public sealed class TargetIndexCrossCheckTests : BattleFixture
         var mismatches = new List<string>();
         var searches = 0;
         var fellInStep = 0;
+        CharacterBridge? lastFallen = null;
         var step = new SceneObject("searches").AddComponent<InStep>();
         step.Run = () =>
         {
@@ -94,12 +95,20 @@ public sealed class TargetIndexCrossCheckTests : BattleFixture
                 var leapIndexed = index.FarthestOfClosestInHeight(registry, x, y, Shortlist, Leaper);
                 if (!ReferenceEquals(leapScanned, leapIndexed)) mismatches.Add($"leap from ({x}, {y}): scan {leapScanned?.InstanceId()}, index {leapIndexed?.InstanceId()}");
                 searches++;
-                // Now and then the unit just found falls in the middle of the step.
+                // In the middle of the step, now and then: the unit just found falls (it stays in
+                // the registry), a fallen one is healed back, a unit leaves the registry.
                 if (q % 7 == 6 && scanned is not null && scanned != near && scanned != later)
                 {
                     Kill(scanned);
                     fellInStep++;
+                    lastFallen = scanned;
                 }
+                if (q % 13 == 12 && lastFallen is not null)
+                {
+                    lastFallen.CharacterStatsBridge!.ChangeHealthByPercent(0.5f);
+                    lastFallen = null;
+                }
+                if (q % 11 == 10 && registry.Count > 8) registry.RemoveAt(random.Next(registry.Count - 5));
             }
         };
 

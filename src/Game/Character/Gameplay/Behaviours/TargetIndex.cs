@@ -20,7 +20,10 @@ internal sealed class TargetIndex
     private float[] _x = new float[64];
     private float[] _y = new float[64];
     private int[] _ids = new int[64];
-    private bool[] _fallen = new bool[64];
+    private int[] _keys = new int[64];
+    // Units out of the searches: left the registry since the copy, or set aside by one search.
+    private bool[] _out = new bool[64];
+    private readonly List<(int Slot, float X, float Y)> _aside = new();
     private int _count;
     private int _padded;
     private OrderedDictionary<int, CharacterBridge>? _builtFrom;
@@ -41,14 +44,15 @@ internal sealed class TargetIndex
         var clock = EngineHost.Current?.Clock;
         if (clock is null || !clock.InPhysicsStep) return Scan(registry, x, y);
         EnsureBuilt(registry, clock.PhysicsStepCount);
-        while (true)
+        // A fallen unit found is set aside for this search only (the registry still holds it).
+        var slot = NearestSlot(x, y);
+        while (slot >= 0 && !CombatTargets.IsLiving(_units[slot]))
         {
-            var slot = NearestSlot(x, y);
-            if (slot < 0) return null;
-            var unit = _units[slot];
-            if (CombatTargets.IsLiving(unit)) return unit;
-            MarkFallen(slot);
+            SetAside(slot);
+            slot = NearestSlot(x, y);
         }
+        PutBack();
+        return slot >= 0 ? _units[slot] : null;
     }
 
     /// <summary>Whether searches now read the step's index (inside a physics step) rather than scan.</summary>
@@ -68,7 +72,8 @@ internal sealed class TargetIndex
             _shortSlots = new int[shortlist];
             _shortDy = new float[shortlist];
         }
-        // Health is read only of the shortlist found: a fallen unit on it leaves and the list is made again.
+        // Health is read only of the shortlist found: a fallen unit on it is set aside for this
+        // search (the registry still holds it) and the list is made again.
         int listed;
         while (true)
         {
@@ -78,11 +83,12 @@ internal sealed class TargetIndex
             {
                 var slot = _shortSlots[k];
                 if (CombatTargets.IsLiving(_units[slot])) continue;
-                MarkFallen(slot);
+                SetAside(slot);
                 fell = true;
             }
             if (!fell) break;
         }
+        PutBack();
         var best = 0f;
         CharacterBridge? choice = null;
         for (var k = 0; k < listed; k++)
@@ -115,7 +121,7 @@ internal sealed class TargetIndex
             {
                 var dy = MathF.Abs(y - _y[i]);
                 if (listed >= shortlist && !(dy < last)) continue;
-                if (_ids[i] == leaperId || _fallen[i]) continue;
+                if (_ids[i] == leaperId || _out[i]) continue;
                 if (listed >= shortlist) listed--;
                 var at = listed;
                 while (at > 0 && _shortDy[at - 1] > dy)
@@ -133,12 +139,31 @@ internal sealed class TargetIndex
         return listed;
     }
 
-    // Out of every later search of the step.
-    private void MarkFallen(int slot)
+    // A unit that left the registry: out of every later search of the step.
+    private void Drop(int slot)
     {
-        _fallen[slot] = true;
+        _out[slot] = true;
         _x[slot] = float.PositiveInfinity;
         _y[slot] = float.PositiveInfinity;
+    }
+
+    // Out of the search in progress until PutBack.
+    private void SetAside(int slot)
+    {
+        if (_out[slot]) return;
+        _aside.Add((slot, _x[slot], _y[slot]));
+        Drop(slot);
+    }
+
+    private void PutBack()
+    {
+        foreach (var (slot, x, y) in _aside)
+        {
+            _out[slot] = false;
+            _x[slot] = x;
+            _y[slot] = y;
+        }
+        _aside.Clear();
     }
 
     private static CharacterBridge? Scan(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
@@ -201,6 +226,13 @@ internal sealed class TargetIndex
         return -1;
     }
 
+    private void DropLeavers(OrderedDictionary<int, CharacterBridge> registry)
+    {
+        _builtRegistryCount = registry.Count;
+        for (var slot = 0; slot < _count; slot++)
+            if (!_out[slot] && !registry.ContainsKey(_keys[slot])) Drop(slot);
+    }
+
     private static Vector<float> Square(Vector<float> x, Vector<float> y, Vector<float> qx, Vector<float> qy)
     {
         var dx = x - qx;
@@ -212,14 +244,20 @@ internal sealed class TargetIndex
     private static Vector<float> Least(Vector<float> least, Vector<float> square) =>
         Vector.ConditionalSelect(Vector.LessThan(square, least), square, least);
 
-    // Copied once a step, and again when the registry changed during the step (a join appends, so
-    // the count or the last key tells). A fallen unit rarely stays in the registry, so health is
+    // Copied once a step, and again when a unit joined the registry during the step (a join
+    // appends, so the last key or a larger count tells); when units only left, they are dropped
+    // from the copy without reading the others again. A fallen unit rarely stays in the registry, so health is
     // not read here (it would cost a read of every unit's health per copy): the searches read it
     // of the units they are about to pick and pass over the fallen.
     private void EnsureBuilt(OrderedDictionary<int, CharacterBridge> registry, long step)
     {
         var lastKey = registry.Count > 0 ? registry.GetAt(registry.Count - 1).Key : 0;
-        if (ReferenceEquals(registry, _builtFrom) && step == _builtStep && registry.Count == _builtRegistryCount && lastKey == _builtLastKey) return;
+        if (ReferenceEquals(registry, _builtFrom) && step == _builtStep && lastKey == _builtLastKey && registry.Count <= _builtRegistryCount)
+        {
+            // Only leaves since the copy (a fall in the fight): those units drop out of it.
+            if (registry.Count < _builtRegistryCount) DropLeavers(registry);
+            return;
+        }
         _builtFrom = registry;
         _builtStep = step;
         _builtRegistryCount = registry.Count;
@@ -233,22 +271,24 @@ internal sealed class TargetIndex
             _x = new float[n];
             _y = new float[n];
             _ids = new int[n];
-            _fallen = new bool[n];
+            _keys = new int[n];
+            _out = new bool[n];
         }
         var count = 0;
         for (var i = 0; i < registry.Count; i++)
         {
-            var c = registry.GetAt(i).Value;
+            var (key, c) = registry.GetAt(i);
             if (c is null) continue;
             var p = c.GetCharacterPosition();
             _units[count] = c;
+            _keys[count] = key;
             _ids[count] = c.characterId;
             _x[count] = p.X;
             _y[count] = p.Y;
             count++;
         }
         _padded = (count + lanes - 1) / lanes * lanes;
-        Array.Clear(_fallen, 0, _padded);
+        Array.Clear(_out, 0, _padded);
         Array.Clear(_units, count, _count > count ? _count - count : 0);
         _x.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
         _y.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
