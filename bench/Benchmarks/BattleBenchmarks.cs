@@ -102,7 +102,7 @@ public class BattleBenchmarks
     [Benchmark]
     public void Battle_physics_step() => _host.Frame(BattleStandInScene.StepSeconds);
 
-    /// <summary>One unit's target search over the N units of the other side (copy of the registry, nearest by distance).</summary>
+    /// <summary>One unit's target search over the N units of the other side, outside a physics step: the scan of the registry (inside a step the step's copy is read).</summary>
     [Benchmark]
     public CharacterBridge? Target_search_of_one_unit()
     {

@@ -246,9 +246,9 @@ internal sealed class TargetIndex
 
     // Copied once a step, and again when a unit joined the registry during the step (a join
     // appends, so the last key or a larger count tells); when units only left, they are dropped
-    // from the copy without reading the others again. A fallen unit rarely stays in the registry, so health is
-    // not read here (it would cost a read of every unit's health per copy): the searches read it
-    // of the units they are about to pick and pass over the fallen.
+    // from the copy without reading the others again. A fallen unit rarely stays in the registry,
+    // so health is not read here (that would read every unit's health per copy): the searches read
+    // it of the units they are about to pick and pass over the fallen.
     private void EnsureBuilt(OrderedDictionary<int, CharacterBridge> registry, long step)
     {
         var lastKey = registry.Count > 0 ? registry.GetAt(registry.Count - 1).Key : 0;
