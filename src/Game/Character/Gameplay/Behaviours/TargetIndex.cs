@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using MergeBattle.Engine;
 
@@ -106,6 +107,8 @@ internal sealed class TargetIndex
 
     // The same running shortlist as the pass over the registry; once it is full, whole vectors of
     // units no closer in height than its last are passed over unread. Returns its length.
+    // Compiled optimized from the first call, as the nearest search is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Shortlist(float y, int shortlist, int leaperId)
     {
         var listed = 0;
@@ -190,7 +193,9 @@ internal sealed class TargetIndex
     // root is taken only of the least square: a first pass finds it, and since the root never
     // falls as the square grows, the places at that distance are exactly those whose square lies
     // between it and the largest square with the same root. A second pass, from the end, finds the
-    // last of them.
+    // last of them. Compiled optimized from the first call: searches come in bursts a few times a
+    // battle (the march's end, the leap), and vector code compiled quickly runs many times slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int NearestSlot(float x, float y)
     {
         var xs = MemoryMarshal.Cast<float, Vector<float>>(_x.AsSpan(0, _padded));
