@@ -15,7 +15,11 @@ public class Transform : Component
     // Replaced by a copy, never changed in place, while an activation walk reads it (see ChildWalks).
     private List<Transform> _children = new();
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
+    // A dirty transform's whole subtree is dirty. The clean children are counted, so a move
+    // marks its children only when one of them has worked out its matrix since the last move
+    // (a unit on the march moves every step; its dozen children are seldom read in between).
     private bool _dirty = true;
+    private int _cleanChildren;
 
     /// <summary>Parent transform, null at a scene root.</summary>
     public Transform? Parent => _parent;
@@ -110,6 +114,7 @@ public class Transform : Component
                             * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
                 _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
                 _dirty = false;
+                if (_parent is not null) _parent._cleanChildren++;
             }
             return _localToWorld;
         }
@@ -166,12 +171,13 @@ public class Transform : Component
         var worldScale = LossyScale;
         var oldActive = SceneObject.ActiveInHierarchy;
 
-        if (_parent is not null) _parent.WritableChildren().Remove(this);
+        if (_parent is not null) LeaveParent();
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         _parent = parent;
         if (parent is not null)
         {
             parent.WritableChildren().Add(this);
+            if (!_dirty) parent._cleanChildren++;
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
         else
@@ -215,13 +221,21 @@ public class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        if (_parent is not null) _parent._cleanChildren--;
+        if (_cleanChildren == 0) return;
         foreach (var c in _children) c.MarkDirty();
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent is not null) _parent.WritableChildren().Remove(this);
+        if (_parent is not null) LeaveParent();
         _parent = null;
+    }
+
+    private void LeaveParent()
+    {
+        _parent!.WritableChildren().Remove(this);
+        if (!_dirty) _parent._cleanChildren--;
     }
 
     private List<Transform> SiblingList() => _parent?.WritableChildren() ?? SceneObject.Scene?.RootTransforms ?? new List<Transform>();

@@ -56,6 +56,69 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(1, 0, 0), child.InverseTransformPoint(grandchild.Position));
     }
 
+    // Random moves, turns, scalings, reparentings (keeping the world pose or not) and destroyed
+    // branches over a small forest, with world positions read here and there in between: every
+    // read matches the pose worked out afresh from the local poses up the chain.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void World_poses_follow_every_change_up_the_chain_whatever_was_read_before(int seed)
+    {
+        var random = new Random(seed);
+        var nodes = new List<Transform>();
+        for (var i = 0; i < 16; i++)
+        {
+            var t = new SceneObject($"n{i}").Transform;
+            if (i > 0 && random.Next(4) != 0) t.SetParent(nodes[random.Next(nodes.Count)], keepWorld: false);
+            nodes.Add(t);
+        }
+        float R() => (float)(random.NextDouble() * 4 - 2);
+        for (var step = 0; step < 400; step++)
+        {
+            var t = nodes[random.Next(nodes.Count)];
+            switch (random.Next(7))
+            {
+                case 0 or 1: t.LocalPosition = new Vector3(R(), R(), 0f); break;
+                case 2: t.LocalRotation = R() * 45f; break;
+                case 3: t.LocalScale = new Vector3(1f + R() / 4, 1f + R() / 4, 1f); break;
+                case 4:
+                    var parent = nodes[random.Next(nodes.Count)];
+                    if (!IsUnder(parent, t)) t.SetParent(random.Next(3) == 0 ? null : parent, keepWorld: random.Next(2) == 0);
+                    break;
+                case 5 when nodes.Count > 8 && step % 40 == 0:
+                    SceneObject.Destroy(t.SceneObject);
+                    nodes.RemoveAll(n => !n.SceneObject.IsAlive);
+                    nodes.Add(new SceneObject($"m{step}").Transform);
+                    break;
+                default:
+                    for (var k = random.Next(4); k >= 0; k--)
+                    {
+                        var read = nodes[random.Next(nodes.Count)];
+                        Near(Fresh(read), read.Position);
+                    }
+                    break;
+            }
+        }
+        foreach (var n in nodes) Near(Fresh(n), n.Position);
+
+        static bool IsUnder(Transform t, Transform root)
+        {
+            for (var p = t; p is not null; p = p.Parent)
+                if (p == root) return true;
+            return false;
+        }
+
+        static Vector3 Fresh(Transform t)
+        {
+            var m = Matrix3x2.Identity;
+            for (var p = t; p is not null; p = p.Parent)
+                m *= Matrix3x2.CreateScale(p.LocalScale.X, p.LocalScale.Y) * Matrix3x2.CreateRotation(p.LocalRotation * MathF.PI / 180f)
+                     * Matrix3x2.CreateTranslation(p.LocalPosition.X, p.LocalPosition.Y);
+            return new Vector3(Vector2.Transform(Vector2.Zero, m), t.Position.Z);
+        }
+    }
+
     [Fact]
     public void Parenting_under_an_inactive_parent_disables_and_moving_out_enables_again()
     {
