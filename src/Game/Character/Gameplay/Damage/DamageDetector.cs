@@ -8,15 +8,19 @@ namespace Character;
 /// contact in a physics step, however many of its colliders touch. The damageable of each collider
 /// transform is looked up once and cached while the detector is on; turning it off (a pooled area
 /// going back to its pool) empties the cache, so it holds only what one use touched — its room
-/// stays, so a pooled area stops allocating once its busiest use has been seen — and keeps no
-/// fallen unit alive.
+/// stays, and it starts with room for a crowded use, so a pooled area allocates nothing in a
+/// battle unless a use touches more units than that — and keeps no fallen unit alive.
 /// </summary>
 public class DamageDetector : Behaviour, ITriggerHandler
 {
-    private readonly Dictionary<Transform, IDamageable> _damageableObjects = new(ReferenceEqualityComparer.Instance);
-    private readonly List<int> _onEnterDirtyTransforms = new();
-    private readonly List<int> _onStayDirtyTransforms = new();
-    private readonly List<int> _onExitDirtyTransforms = new();
+    // Room for the units one use of an area usually touches, made with the detector (while the
+    // battle is set up): a pooled area's first uses in a volley grow none of these mid-step.
+    private const int UsualContacts = 32;
+
+    private readonly Dictionary<Transform, IDamageable> _damageableObjects = new(UsualContacts, ReferenceEqualityComparer.Instance);
+    private readonly List<int> _onEnterDirtyTransforms = new(UsualContacts);
+    private readonly List<int> _onStayDirtyTransforms = new(UsualContacts);
+    private readonly List<int> _onExitDirtyTransforms = new(UsualContacts);
 
     public event Action<IDamageable>? OnEnterActionEvent;
     public event Action<IDamageable, Transform>? OnEnterActionEventWithTransformEvent;
