@@ -18,6 +18,8 @@ public abstract class WorldRenderer : Behaviour
     internal WorldRenderPass? Pass;
     private string _sortingLayerName = "Default";
     private int _sortingOrder;
+    // While set, the order is this shared one's and _sortingOrder is unused.
+    private SharedSortingOrder? _sharedOrder;
 
     /// <summary>Sorting layer name.</summary>
     public string SortingLayerName
@@ -33,20 +35,46 @@ public abstract class WorldRenderer : Behaviour
         }
     }
 
-    /// <summary>Order inside the layer; higher draws on top.</summary>
+    /// <summary>
+    /// Order inside the layer; higher draws on top. While the renderer follows a shared order it
+    /// reads that one's value; setting a different value stops following and holds the new one.
+    /// </summary>
     public int SortingOrder
     {
-        get => _sortingOrder;
+        get => _sharedOrder is { } shared ? shared.Value : _sortingOrder;
         set
         {
-            if (_sortingOrder == value) return;
+            if (SortingOrder == value) return;
+            _sharedOrder = null;
             _sortingOrder = value;
             OrderChanged();
             if (OrderWatch is { } watch) watch.Changes++;
         }
     }
 
-    /// <summary>Counts every change of this renderer's layer or order, when set (one watch per renderer).</summary>
+    /// <summary>The shared order this renderer follows, or null while it holds its own.</summary>
+    public SharedSortingOrder? SharedOrder => _sharedOrder;
+
+    /// <summary>
+    /// Takes the order of <paramref name="shared"/> from now on, or, with null, keeps the current
+    /// order as its own. Switching to another shared order (or to none) counts as a change on
+    /// <see cref="OrderWatch"/>; the shared order's own moves do not.
+    /// </summary>
+    public void FollowOrder(SharedSortingOrder? shared)
+    {
+        if (ReferenceEquals(_sharedOrder, shared)) return;
+        var before = SortingOrder;
+        _sortingOrder = before;
+        _sharedOrder = shared;
+        if (shared is not null) shared.Pass ??= EngineHost.Current?.World;
+        if (SortingOrder != before) OrderChanged();
+        if (OrderWatch is { } watch) watch.Changes++;
+    }
+
+    /// <summary>
+    /// Counts every change made on this renderer's layer or order (its setters, <see cref="FollowOrder"/>),
+    /// when set (one watch per renderer); a followed shared order moving is not counted here.
+    /// </summary>
     public RenderOrderWatch? OrderWatch { get; set; }
 
     /// <summary>Multiplied into every colour this renderer draws.</summary>

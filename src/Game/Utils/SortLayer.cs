@@ -6,9 +6,11 @@ namespace Utils;
 /// <summary>
 /// Depth sorting by height: an object higher on screen draws behind a lower one. The sorting
 /// order is the world y × −1000, truncated toward zero; the branch's sorting renderer and every
-/// renderer below this object take it, with the sorting renderer's layer. A frame in which the
-/// height gives the same order and none of those renderers changed since the last sort sets
-/// nothing (it would set every value to the one it holds).
+/// renderer below this object take it, with the sorting renderer's layer. They follow one shared
+/// order, so a unit on the move writes its new order once, not once per renderer (a crowd that
+/// starts moving at once would touch every one of its renderers). A frame in which none of those
+/// renderers changed since the last sort only moves the shared order; otherwise every renderer
+/// is set again.
 /// </summary>
 public sealed class SortLayer : Behaviour
 {
@@ -20,8 +22,8 @@ public sealed class SortLayer : Behaviour
     // Counts the changes of the renderers it sorts; a renderer another object already watches
     // (one shared with another branch) leaves this one sorting every frame.
     private readonly RenderOrderWatch _watch = new();
+    private readonly SharedSortingOrder _order = new();
     private bool _watchesAll;
-    private int _sortedOrder;
     private int _changesAfterSort = -1;
 
     /// <summary>The renderer whose layer the branch shares.</summary>
@@ -45,9 +47,13 @@ public sealed class SortLayer : Behaviour
     {
         if (!isSort) return;
         var order = OrderFor(WorldY);
-        // Unchanged renderers hold the last sort's layer and order; the layer is the sorting
-        // renderer's own, unchanged with it.
-        if (_watchesAll && _watch.Changes == _changesAfterSort && order == _sortedOrder) return;
+        // Unchanged renderers still follow the shared order and hold the last sort's layer; the
+        // layer is the sorting renderer's own, unchanged with it.
+        if (_watchesAll && _watch.Changes == _changesAfterSort)
+        {
+            _order.Value = order;
+            return;
+        }
         Apply(order);
     }
 
@@ -59,14 +65,14 @@ public sealed class SortLayer : Behaviour
 
     private void Apply(int order)
     {
-        if (_sortingGroup is not null) _sortingGroup.SortingOrder = order;
+        _order.Value = order;
+        _sortingGroup?.FollowOrder(_order);
         var layer = _sortingGroup?.SortingLayerName;
         foreach (var r in _meshRenderers)
         {
             if (layer is not null) r.SortingLayerName = layer;
-            r.SortingOrder = order;
+            r.FollowOrder(_order);
         }
-        _sortedOrder = order;
         _changesAfterSort = _watch.Changes;
     }
 

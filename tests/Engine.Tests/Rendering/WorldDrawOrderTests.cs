@@ -115,4 +115,40 @@ public sealed class WorldDrawOrderTests : IDisposable
         Assert.Equal(3, _host.World.Count);
         Assert.Equal("3,1,4", Drawn());
     }
+
+    [Fact]
+    public void Renderers_following_a_shared_order_draw_where_it_moves_until_one_is_set_apart()
+    {
+        var shared = new SharedSortingOrder { Value = 5 };
+        var watch = new RenderOrderWatch();
+        var one = Sprite("1", order: 1);
+        var two = Sprite("2", order: 9);
+        var three = Sprite("3", order: 3);
+        one.OrderWatch = watch;
+        one.FollowOrder(shared);
+        three.FollowOrder(shared);
+        Assert.Equal("1,3,2", Drawn());
+        Assert.Equal(1, watch.Changes);
+
+        // Moving the shared order moves every follower, and is no change of the renderer itself.
+        shared.Value = 10;
+        Assert.Equal(10, one.SortingOrder);
+        Assert.Equal("2,1,3", Drawn());
+        Assert.Equal(1, watch.Changes);
+
+        // A set to the value it already shows keeps it following; another value sets it apart.
+        one.SortingOrder = 10;
+        Assert.Same(shared, one.SharedOrder);
+        one.SortingOrder = 0;
+        shared.Value = 20;
+        Assert.Null(one.SharedOrder);
+        Assert.Equal(2, watch.Changes);
+        Assert.Equal("1,2,3", Drawn());
+
+        // Leaving keeps the order last shown as the renderer's own.
+        three.FollowOrder(null);
+        shared.Value = -5;
+        Assert.Equal(20, three.SortingOrder);
+        Assert.Equal("1,2,3", Drawn());
+    }
 }

@@ -90,12 +90,7 @@ public sealed class ComponentTests : FoundationState
     [Fact]
     public void Depth_sorting_puts_back_each_frame_what_something_else_changed_on_a_unit_standing_still()
     {
-        var root = new SceneObject("unit");
-        var group = root.AddComponent<TestRenderer>();
-        group.SortingLayerName = "Units";
-        var part = new SceneObject("part");
-        part.Transform.SetParent(root.Transform);
-        var partRenderer = part.AddComponent<TestRenderer>();
+        var (root, group, partRenderer) = UnitWithPart();
         root.Transform.Position = new Vector3(0, 1f, 0);
         root.AddComponent<SortLayer>();
         // A second branch sharing the sorting renderer sorts it too, every frame, to its own height.
@@ -118,6 +113,38 @@ public sealed class ComponentTests : FoundationState
         root.Transform.Position = new Vector3(0, 0.5f, 0);
         Host.Frame(1f / 60f);
         Assert.Equal(-500, partRenderer.SortingOrder);
+    }
+
+    [Fact]
+    public void Depth_sorting_follows_a_walking_unit_and_takes_back_a_part_set_apart_on_the_way()
+    {
+        var (root, body, partRenderer) = UnitWithPart();
+        root.AddComponent<SortLayer>();
+
+        var expected = new List<int>();
+        var seen = new List<int>();
+        foreach (var y in new[] { 0.5f, 0.25f, 0.25f, -1f, 2f })
+        {
+            root.Transform.Position = new Vector3(0, y, 0);
+            if (y == -1f) partRenderer.SortingOrder = 7;
+            Host.Frame(1f / 60f);
+            expected.Add(SortLayer.OrderFor(y));
+            seen.Add(partRenderer.SortingOrder);
+            Assert.Equal(body.SortingOrder, partRenderer.SortingOrder);
+        }
+        Assert.Equal(expected, seen);
+        Assert.Equal("Units", partRenderer.SortingLayerName);
+    }
+
+    // A unit whose root renders on the "Units" layer, with one rendered part below it.
+    private static (SceneObject Root, TestRenderer Group, TestRenderer Part) UnitWithPart()
+    {
+        var root = new SceneObject("unit");
+        var group = root.AddComponent<TestRenderer>();
+        group.SortingLayerName = "Units";
+        var part = new SceneObject("part");
+        part.Transform.SetParent(root.Transform);
+        return (root, group, part.AddComponent<TestRenderer>());
     }
 
     [Fact]
