@@ -16,10 +16,59 @@ public abstract class Behaviour : Component
     internal bool AliveCalled;
     internal bool StartCalled;
     internal bool StartQueued;
-    internal bool EnabledCalled;
+    private bool _enabledCalled;
     internal int EnabledInPass = -1;
     /// <summary>This behaviour's routines in the runner's lists: stopping them all is free when there are none.</summary>
     internal int RoutineCount;
+
+    /// <summary>
+    /// True from OnEnabled until OnDisabled. The host whose passes list this behaviour hears of
+    /// every change, so a pass skips the pooled and fallen ones without reading them.
+    /// </summary>
+    internal bool EnabledCalled
+    {
+        get => _enabledCalled;
+        set
+        {
+            if (_enabledCalled == value) return;
+            _enabledCalled = value;
+            ListedBy?.RunningChanged(this);
+        }
+    }
+
+    /// <summary>The stepped hooks this behaviour rests from (see <see cref="RestingFromPhysicsSteps"/>).</summary>
+    internal BehaviourHooks Resting { get; private set; }
+
+    /// <summary>
+    /// While true the physics steps pass this behaviour by. For a behaviour whose step has nothing
+    /// to do until something gives it work: it sets this when it runs out of work and clears it
+    /// when work comes, even in the middle of a pass (a later place in that pass then runs it, as
+    /// it would have run and found the work).
+    /// </summary>
+    protected bool RestingFromPhysicsSteps
+    {
+        get => (Resting & BehaviourHooks.PhysicsStep) != 0;
+        set => Rest(BehaviourHooks.PhysicsStep, value);
+    }
+
+    /// <summary>While true the frames pass this behaviour by (as <see cref="RestingFromPhysicsSteps"/> for the frame hook).</summary>
+    protected bool RestingFromFrames
+    {
+        get => (Resting & BehaviourHooks.Frame) != 0;
+        set => Rest(BehaviourHooks.Frame, value);
+    }
+
+    private void Rest(BehaviourHooks hook, bool resting)
+    {
+        var now = resting ? Resting | hook : Resting & ~hook;
+        if (now == Resting) return;
+        Resting = now;
+        ListedBy?.RunningChanged(this);
+    }
+
+    /// <summary>The host whose passes list this behaviour, and its place in each pass's list (-1: not in it).</summary>
+    internal EngineHost? ListedBy;
+    internal int PhysicsStepSlot = -1, FrameSlot = -1, LateFrameSlot = -1;
 
     /// <summary>The stepped hooks this behaviour's type overrides: a pass lists only the behaviours it has to call.</summary>
     internal readonly BehaviourHooks Hooks;

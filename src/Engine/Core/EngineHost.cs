@@ -24,9 +24,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>Longest frame time taken from the backend, in seconds.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    private readonly HookList _physicsSteps = new(BehaviourHooks.PhysicsStep);
-    private readonly HookList _frames = new(BehaviourHooks.Frame);
-    private readonly HookList _lateFrames = new(BehaviourHooks.LateFrame);
+    private readonly BehaviourHookList _physicsSteps = new(BehaviourHooks.PhysicsStep);
+    private readonly BehaviourHookList _frames = new(BehaviourHooks.Frame);
+    private readonly BehaviourHookList _lateFrames = new(BehaviourHooks.LateFrame);
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
     private readonly List<IRenderPass> _passes = new();
@@ -314,16 +314,26 @@ public sealed class EngineHost : IDisposable
 
     // The lists hold the behaviours of inactive objects too, so pooled objects taken and returned
     // change nothing in them; only a new, destroyed or moved object rebuilds them. Each pass lists
-    // only the behaviours whose type overrides its hook, in hierarchy order. A behaviour enabled
-    // during a pass waits for the next one, as if the list had been taken when the pass began.
-    private void ForEachBehaviour(HookList hookList, Action<Behaviour> hook)
+    // only the behaviours whose type overrides its hook, in hierarchy order, and each list keeps a
+    // running flag per behaviour, so a pass steps over a battle's fallen units and idle pools
+    // without reading them. A behaviour enabled during a pass waits for the next one, as if the
+    // list had been taken when the pass began.
+    private void ForEachBehaviour(BehaviourHookList hookList, Action<Behaviour> hook)
     {
         RefreshBehaviourList();
         var pass = ++_behaviourPass;
         var list = hookList.Items;
+        var running = hookList.Running;
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            if (running[i] == 0)
+            {
+                // Not running: skip to the next one that is, reading only the flags.
+                var next = running.AsSpan(i, count - i).IndexOf((byte)1);
+                if (next < 0) break;
+                i += next;
+            }
             var b = list[i];
             if (!b.StartCalled || !b.EnabledCalled || b.EnabledInPass == pass || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
             try { hook(b); }
@@ -347,6 +357,7 @@ public sealed class EngineHost : IDisposable
             _frames.EndActiveScene();
             _lateFrames.EndActiveScene();
             Collect(Scenes.KeptScene);
+            ListSlots();
             return;
         }
         if (!_hasNewObjects) return;
@@ -361,6 +372,22 @@ public sealed class EngineHost : IDisposable
         _physicsSteps.InsertPending();
         _frames.InsertPending();
         _lateFrames.InsertPending();
+        ListSlots();
+    }
+
+    private void ListSlots()
+    {
+        _physicsSteps.ListSlots(this);
+        _frames.ListSlots(this);
+        _lateFrames.ListSlots(this);
+    }
+
+    // Called by a listed behaviour when it is enabled or disabled, or begins or ends a rest.
+    internal void RunningChanged(Behaviour b)
+    {
+        _physicsSteps.Refresh(b);
+        _frames.Refresh(b);
+        _lateFrames.Refresh(b);
     }
 
     private void Collect(Scene scene)
@@ -382,33 +409,5 @@ public sealed class EngineHost : IDisposable
             }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i], pending);
-    }
-
-    /// <summary>The behaviours one pass calls: the active scene's first, then the kept scene's.</summary>
-    private sealed class HookList(BehaviourHooks hook)
-    {
-        private readonly List<Behaviour> _pending = new();
-        private int _activeScene;
-
-        public List<Behaviour> Items { get; } = new();
-
-        public void Clear() => Items.Clear();
-
-        public void EndActiveScene() => _activeScene = Items.Count;
-
-        public void Add(Behaviour b, bool pending)
-        {
-            if ((b.Hooks & hook) == 0) return;
-            (pending ? _pending : Items).Add(b);
-        }
-
-        // New objects of the active scene go after its older ones, before the kept scene's.
-        public void InsertPending()
-        {
-            if (_pending.Count == 0) return;
-            Items.InsertRange(_activeScene, _pending);
-            _activeScene += _pending.Count;
-            _pending.Clear();
-        }
     }
 }

@@ -41,11 +41,17 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     /// <summary>Every life starts without effects.</summary>
     public void InitData() => RemoveAllEffect();
 
+    /// <summary>A unit starts without effects; its physics steps rest until one comes.</summary>
+    public CharacterEffectBridge() => RestingFromPhysicsSteps = true;
+
     /// <inheritdoc />
     protected override void OnPhysicsStep()
     {
         if (_effects.Count > 0) UpdateEffects(Time.FixedDeltaTime);
     }
+
+    // The steps count effects down; with none held they have nothing to do.
+    private void EffectsChanged() => RestingFromPhysicsSteps = _effects.Count == 0;
 
     /// <summary>Applies a hit's records in order, keyed by the unit's own instance id.</summary>
     public void AddEffects(List<EffectData> effects)
@@ -89,6 +95,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     {
         if (!_effects.TryGetValue(effectType, out var byKey)) _effects[effectType] = byKey = _spareMaps.Count > 0 ? _spareMaps.Pop() : new Dictionary<int, EffectBase>();
         byKey[instanceId] = effectBase;
+        EffectsChanged();
     }
 
     public void RemoveEffect(EffectType effectType, int instanceId)
@@ -116,6 +123,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     {
         _effects.Remove(type);
         _spareMaps.Push(byKey);
+        EffectsChanged();
     }
 
     /// <summary>Every effect exits (unless it already has) and is dropped; the stun visual hides.</summary>
@@ -131,6 +139,7 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
             _spareMaps.Push(byKey);
         }
         _effects.Clear();
+        EffectsChanged();
         stunEffect?.SetActive(false);
     }
 

@@ -27,11 +27,20 @@ public sealed class HealthBar : Behaviour
     private float _defaultScaleY = 1f;
     private int _characterInstanceId;
     private float _currentPercent = 1f;
-    private bool _trailing;
     private bool _listening;
     private int _listeningId;
     private float _trailFrom;
     private float _trailTo;
+
+    /// <summary>A bar starts still.</summary>
+    public HealthBar() => Trailing = false;
+
+    /// <summary>True while the trailing bar shrinks; the frames pass the bar by otherwise (most of a battle).</summary>
+    private bool Trailing
+    {
+        get => !RestingFromFrames;
+        set => RestingFromFrames = !value;
+    }
     private float _trailElapsed;
 
     /// <summary>The health text last shown (empty until the first message).</summary>
@@ -118,7 +127,7 @@ public sealed class HealthBar : Behaviour
             TrailTo(w);
             if (p <= 0f)
             {
-                _trailing = false;
+                Trailing = false;
                 container?.SetActive(false);
             }
         }
@@ -129,19 +138,19 @@ public sealed class HealthBar : Behaviour
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (!_trailing || fakeHealth is null) return;
+        if (!Trailing || fakeHealth is null) return;
         _trailElapsed += Time.DeltaTime;
         var t = Math.Clamp(_trailElapsed / TrailSeconds, 0f, 1f);
         SetTrailX(_trailFrom + (_trailTo - _trailFrom) * Easing.Evaluate(Tween.DefaultEase, t));
-        if (t >= 1f) _trailing = false;
+        if (t >= 1f) Trailing = false;
     }
 
     /// <inheritdoc />
     protected override void OnDisabled()
     {
         // A body leaving mid-trail keeps the trail where it was heading.
-        if (!_trailing) return;
-        _trailing = false;
+        if (!Trailing) return;
+        Trailing = false;
         SetTrailX(_trailTo);
     }
 
@@ -152,7 +161,7 @@ public sealed class HealthBar : Behaviour
         _trailFrom = fakeHealth.LocalScale.X;
         _trailTo = x;
         _trailElapsed = 0f;
-        _trailing = true;
+        Trailing = true;
     }
 
     private void SetTrailX(float x)

@@ -1,50 +1,36 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using MergeBattle.Engine;
 
 namespace Character;
 
 /// <summary>
-/// The living units of one side laid out for nearest-target searches: a 2-d tree over their
-/// positions, built at the first search of a physics step and used by every search of that step,
-/// so a search costs about log N however many units search at once. Units move only between the
-/// behaviours' steps (path agents) and in the frame's tweens, never while behaviours run, so the
-/// positions stay true for the whole step. Each unit keeps its place in the registry, so a tie
-/// goes to the later one exactly as a scan of the registry would decide it. Outside a physics
-/// step (tests, tools) a search scans the registry instead.
+/// The units of one side laid out for target searches: their places copied once per
+/// physics step, at the step's first search, into flat arrays in registry order, which every
+/// search of that step then scans several units at a time. No registry is copied per search and
+/// nothing is sorted. Units move only between the behaviours' steps (path agents) and in the
+/// frame's tweens, never while behaviours run, so the places stay true for the whole step. The
+/// arrays keep registry order, so a tie goes to the later unit exactly as a scan of the registry
+/// decides it. Outside a physics step (tests, tools) a search scans the registry instead.
 /// </summary>
 internal sealed class TargetIndex
 {
-    // Leaves this small are scanned outright.
-    private const int LeafSize = 6;
-
-    // Below the real distance by more than the rounding of a float distance can be: a branch is
-    // skipped only when none of its units could equal or beat the best found.
-    private const float PruneSlack = 1f - 1e-5f;
-
-    private CharacterBridge[] _units = new CharacterBridge[64];
+    private CharacterBridge?[] _units = new CharacterBridge?[64];
+    // Places, padded to whole vectors with places no search takes.
     private float[] _x = new float[64];
     private float[] _y = new float[64];
-    private int[] _order = new int[64];
-    private float[] _keys = new float[64];
-    private int[] _slots = new int[64];
+    private int[] _ids = new int[64];
+    private bool[] _fallen = new bool[64];
     private int _count;
+    private int _padded;
     private OrderedDictionary<int, CharacterBridge>? _builtFrom;
     private long _builtStep = -1;
     private int _builtRegistryCount = -1;
     private int _builtLastKey;
-    private int _builds;
 
-    // The leap's view: the tree slots of the units other than the leaping character, by height.
-    private int[] _byY = new int[64];
-    private int _byYCount;
-    private int _byYBuild = -1;
-    private readonly List<(float Dy, int Order, int Slot)> _gathered = new();
-
-    // The search in progress.
-    private float _qx;
-    private float _qy;
-    private float _best;
-    private int _bestOrder;
-    private CharacterBridge? _bestUnit;
+    // The leap's running shortlist: slots closest in height first.
+    private int[] _shortSlots = new int[8];
+    private float[] _shortDy = new float[8];
 
     /// <summary>
     /// The nearest living unit of <paramref name="registry"/> to (x, y), by the float distance in
@@ -55,15 +41,14 @@ internal sealed class TargetIndex
         var clock = EngineHost.Current?.Clock;
         if (clock is null || !clock.InPhysicsStep) return Scan(registry, x, y);
         EnsureBuilt(registry, clock.PhysicsStepCount);
-        _qx = x;
-        _qy = y;
-        _best = CombatTargets.FarthestTarget;
-        _bestOrder = -1;
-        _bestUnit = null;
-        if (_count > 0) Search(0, _count, 0);
-        var found = _bestUnit;
-        _bestUnit = null;
-        return found;
+        while (true)
+        {
+            var slot = NearestSlot(x, y);
+            if (slot < 0) return null;
+            var unit = _units[slot];
+            if (CombatTargets.IsLiving(unit)) return unit;
+            MarkFallen(slot);
+        }
     }
 
     /// <summary>Whether searches now read the step's index (inside a physics step) rather than scan.</summary>
@@ -78,43 +63,31 @@ internal sealed class TargetIndex
     public CharacterBridge? FarthestOfClosestInHeight(OrderedDictionary<int, CharacterBridge> registry, float x, float y, int shortlist, int leaperId)
     {
         EnsureBuilt(registry, EngineHost.Current!.Clock.PhysicsStepCount);
-        if (_byYBuild != _builds) BuildByHeight(leaperId);
-        // Heights met walking outwards from y on both sides come in non-decreasing distance
-        // (rounding keeps order), so the walk stops once both sides are past the shortlist's last
-        // distance; every unit at exactly that distance is gathered to settle the tie by registry place.
-        _gathered.Clear();
-        var up = LowerBound(y);
-        var down = up - 1;
-        var last = float.PositiveInfinity;
-        while (up < _byYCount || down >= 0)
+        if (_shortSlots.Length < shortlist)
         {
-            var dUp = up < _byYCount ? MathF.Abs(y - _y[_byY[up]]) : float.PositiveInfinity;
-            var dDown = down >= 0 ? MathF.Abs(y - _y[_byY[down]]) : float.PositiveInfinity;
-            var fromUp = dUp <= dDown;
-            var d = fromUp ? dUp : dDown;
-            if (_gathered.Count >= shortlist && d > last) break;
-            var slot = fromUp ? _byY[up++] : _byY[down--];
-            if (!CombatTargets.IsLiving(_units[slot])) continue;
-            _gathered.Add((d, _order[slot], slot));
-            if (_gathered.Count == shortlist) last = d;
+            _shortSlots = new int[shortlist];
+            _shortDy = new float[shortlist];
         }
-        // Closest in height first, the earlier in the registry first among equals.
-        for (var i = 1; i < _gathered.Count; i++)
+        // Health is read only of the shortlist found: a fallen unit on it leaves and the list is made again.
+        int listed;
+        while (true)
         {
-            var item = _gathered[i];
-            var at = i;
-            while (at > 0 && (_gathered[at - 1].Dy > item.Dy || (_gathered[at - 1].Dy == item.Dy && _gathered[at - 1].Order > item.Order)))
+            listed = Shortlist(y, shortlist, leaperId);
+            var fell = false;
+            for (var k = 0; k < listed; k++)
             {
-                _gathered[at] = _gathered[at - 1];
-                at--;
+                var slot = _shortSlots[k];
+                if (CombatTargets.IsLiving(_units[slot])) continue;
+                MarkFallen(slot);
+                fell = true;
             }
-            _gathered[at] = item;
+            if (!fell) break;
         }
         var best = 0f;
         CharacterBridge? choice = null;
-        for (var i = 0; i < Math.Min(shortlist, _gathered.Count); i++)
+        for (var k = 0; k < listed; k++)
         {
-            var slot = _gathered[i].Slot;
+            var slot = _shortSlots[k];
             var dx = MathF.Abs(x - _x[slot]);
             if (dx >= best)
             {
@@ -122,35 +95,50 @@ internal sealed class TargetIndex
                 choice = _units[slot];
             }
         }
-        _gathered.Clear();
         return choice;
     }
 
-    private void BuildByHeight(int leaperId)
+    // The same running shortlist as the pass over the registry; once it is full, whole vectors of
+    // units no closer in height than its last are passed over unread. Returns its length.
+    private int Shortlist(float y, int shortlist, int leaperId)
     {
-        _byYBuild = _builds;
-        _byYCount = 0;
-        for (var i = 0; i < _count; i++)
+        var listed = 0;
+        var last = 0f;
+        var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
+        var qy = new Vector<float>(y);
+        var lanes = Vector<float>.Count;
+        for (var v = 0; v < ys.Length; v++)
         {
-            if (_units[i].characterId == leaperId) continue;
-            _byY[_byYCount] = i;
-            _keys[_byYCount] = _y[i];
-            _byYCount++;
+            if (listed >= shortlist && !Vector.LessThanAny(Vector.Abs(qy - ys[v]), new Vector<float>(last))) continue;
+            var end = Math.Min(_count, (v + 1) * lanes);
+            for (var i = v * lanes; i < end; i++)
+            {
+                var dy = MathF.Abs(y - _y[i]);
+                if (listed >= shortlist && !(dy < last)) continue;
+                if (_ids[i] == leaperId || _fallen[i]) continue;
+                if (listed >= shortlist) listed--;
+                var at = listed;
+                while (at > 0 && _shortDy[at - 1] > dy)
+                {
+                    _shortDy[at] = _shortDy[at - 1];
+                    _shortSlots[at] = _shortSlots[at - 1];
+                    at--;
+                }
+                _shortDy[at] = dy;
+                _shortSlots[at] = i;
+                listed++;
+                last = _shortDy[listed - 1];
+            }
         }
-        _keys.AsSpan(0, _byYCount).Sort(_byY.AsSpan(0, _byYCount));
+        return listed;
     }
 
-    // The first place in the height view whose height is y or more.
-    private int LowerBound(float y)
+    // Out of every later search of the step.
+    private void MarkFallen(int slot)
     {
-        int lo = 0, hi = _byYCount;
-        while (lo < hi)
-        {
-            var mid = (lo + hi) / 2;
-            if (_y[_byY[mid]] < y) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo;
+        _fallen[slot] = true;
+        _x[slot] = float.PositiveInfinity;
+        _y[slot] = float.PositiveInfinity;
     }
 
     private static CharacterBridge? Scan(OrderedDictionary<int, CharacterBridge> registry, float x, float y)
@@ -172,8 +160,62 @@ internal sealed class TargetIndex
         return choice;
     }
 
-    // Rebuilt once a step, and again when a unit joined the registry during the step (a join
-    // appends, so the count or the last key tells). Units that fell since are skipped by the search.
+    // The slot of the nearest place within 5000, the later of equals; -1 for none. The distance is
+    // the one every search measures (the same operations in the same order, each rounded), but the
+    // root is taken only of the least square: a first pass finds it, and since the root never
+    // falls as the square grows, the places at that distance are exactly those whose square lies
+    // between it and the largest square with the same root. A second pass, from the end, finds the
+    // last of them.
+    private int NearestSlot(float x, float y)
+    {
+        var xs = MemoryMarshal.Cast<float, Vector<float>>(_x.AsSpan(0, _padded));
+        var ys = MemoryMarshal.Cast<float, Vector<float>>(_y.AsSpan(0, _padded));
+        var qx = new Vector<float>(x);
+        var qy = new Vector<float>(y);
+        // Two running minima, so one vector's comparison need not wait for the last one's.
+        var least = new Vector<float>(float.PositiveInfinity);
+        var least2 = least;
+        var v = 0;
+        for (; v + 1 < xs.Length; v += 2)
+        {
+            least = Least(least, Square(xs[v], ys[v], qx, qy));
+            least2 = Least(least2, Square(xs[v + 1], ys[v + 1], qx, qy));
+        }
+        if (v < xs.Length) least = Least(least, Square(xs[v], ys[v], qx, qy));
+        least = Least(least, least2);
+        var lowest = float.PositiveInfinity;
+        for (var lane = 0; lane < Vector<float>.Count; lane++)
+            if (least[lane] < lowest) lowest = least[lane];
+        var distance = MathF.Sqrt(lowest);
+        if (!(distance <= CombatTargets.FarthestTarget)) return -1;
+        var highest = lowest;
+        while (MathF.Sqrt(MathF.BitIncrement(highest)) == distance) highest = MathF.BitIncrement(highest);
+        var bound = new Vector<float>(highest);
+        for (v = xs.Length - 1; v >= 0; v--)
+        {
+            var within = Vector.LessThanOrEqual(Square(xs[v], ys[v], qx, qy), bound);
+            if (within == Vector<int>.Zero) continue;
+            for (var lane = Vector<int>.Count - 1; lane >= 0; lane--)
+                if (within[lane] != 0) return v * Vector<int>.Count + lane;
+        }
+        return -1;
+    }
+
+    private static Vector<float> Square(Vector<float> x, Vector<float> y, Vector<float> qx, Vector<float> qy)
+    {
+        var dx = x - qx;
+        var dy = y - qy;
+        return dx * dx + dy * dy;
+    }
+
+    // The lesser of each lane; a square that is not a number is never taken.
+    private static Vector<float> Least(Vector<float> least, Vector<float> square) =>
+        Vector.ConditionalSelect(Vector.LessThan(square, least), square, least);
+
+    // Copied once a step, and again when the registry changed during the step (a join appends, so
+    // the count or the last key tells). A fallen unit rarely stays in the registry, so health is
+    // not read here (it would cost a read of every unit's health per copy): the searches read it
+    // of the units they are about to pick and pass over the fallen.
     private void EnsureBuilt(OrderedDictionary<int, CharacterBridge> registry, long step)
     {
         var lastKey = registry.Count > 0 ? registry.GetAt(registry.Count - 1).Key : 0;
@@ -182,153 +224,34 @@ internal sealed class TargetIndex
         _builtStep = step;
         _builtRegistryCount = registry.Count;
         _builtLastKey = lastKey;
-        _builds++;
-        Grow(registry.Count);
-        _count = 0;
+        var lanes = Vector<float>.Count;
+        var room = (registry.Count + lanes - 1) / lanes * lanes;
+        if (_units.Length < room)
+        {
+            var n = Math.Max(room, _units.Length * 2);
+            _units = new CharacterBridge?[n];
+            _x = new float[n];
+            _y = new float[n];
+            _ids = new int[n];
+            _fallen = new bool[n];
+        }
+        var count = 0;
         for (var i = 0; i < registry.Count; i++)
         {
             var c = registry.GetAt(i).Value;
-            if (!CombatTargets.IsLiving(c)) continue;
+            if (c is null) continue;
             var p = c.GetCharacterPosition();
-            _units[_count] = c;
-            _x[_count] = p.X;
-            _y[_count] = p.Y;
-            _order[_count] = i;
-            _count++;
+            _units[count] = c;
+            _ids[count] = c.characterId;
+            _x[count] = p.X;
+            _y[count] = p.Y;
+            count++;
         }
-        Array.Clear(_units, _count, _units.Length - _count);
-        for (var i = 0; i < _count; i++) _slots[i] = i;
-        Build(0, _count, 0);
-        // Lay the units out in tree order so the search reads them straight.
-        Permute(_x);
-        Permute(_y);
-        PermuteOrder();
-        PermuteUnits();
-    }
-
-    // Splits each range on its axis (x at even depths, y at odd) at its middle, recursively: the
-    // middle unit's coordinate is the range's median, those before it are no greater and those
-    // after it no smaller. That is all a search needs (ties are settled by registry place, not by
-    // where a unit sits in the tree), and it costs a selection per range rather than a sort.
-    private void Build(int lo, int hi, int depth)
-    {
-        if (hi - lo <= LeafSize) return;
-        var coordinates = depth % 2 == 0 ? _x : _y;
-        for (var i = lo; i < hi; i++) _keys[i] = coordinates[_slots[i]];
-        var mid = (lo + hi) / 2;
-        Select(lo, hi - 1, mid);
-        Build(lo, mid, depth + 1);
-        Build(mid + 1, hi, depth + 1);
-    }
-
-    // Puts the k-th smallest key of [left, right] at k, the keys before it no greater and those
-    // after it no smaller; each slot moves with its key (Wirth's selection).
-    private void Select(int left, int right, int k)
-    {
-        var keys = _keys;
-        var slots = _slots;
-        while (left < right)
-        {
-            var pivot = keys[k];
-            var i = left;
-            var j = right;
-            do
-            {
-                while (keys[i] < pivot) i++;
-                while (pivot < keys[j]) j--;
-                if (i <= j)
-                {
-                    (keys[i], keys[j]) = (keys[j], keys[i]);
-                    (slots[i], slots[j]) = (slots[j], slots[i]);
-                    i++;
-                    j--;
-                }
-            }
-            while (i <= j);
-            if (j < k) left = i;
-            if (k < i) right = j;
-        }
-    }
-
-    private void Search(int lo, int hi, int depth)
-    {
-        if (hi - lo <= LeafSize)
-        {
-            for (var i = lo; i < hi; i++) Consider(i);
-            return;
-        }
-        var mid = (lo + hi) / 2;
-        var diff = depth % 2 == 0 ? _qx - _x[mid] : _qy - _y[mid];
-        Consider(mid);
-        if (diff < 0f)
-        {
-            Search(lo, mid, depth + 1);
-            if (-diff * PruneSlack <= _best) Search(mid + 1, hi, depth + 1);
-        }
-        else
-        {
-            Search(mid + 1, hi, depth + 1);
-            if (diff * PruneSlack <= _best) Search(lo, mid, depth + 1);
-        }
-    }
-
-    private void Consider(int i)
-    {
-        var d = CombatTargets.Distance(_x[i] - _qx, _y[i] - _qy);
-        if (d > _best || (d == _best && _order[i] < _bestOrder)) return;
-        var unit = _units[i];
-        if (!CombatTargets.IsLiving(unit)) return;
-        _best = d;
-        _bestOrder = _order[i];
-        _bestUnit = unit;
-    }
-
-    private void Permute(float[] values)
-    {
-        for (var i = 0; i < _count; i++) _keys[i] = values[_slots[i]];
-        Array.Copy(_keys, values, _count);
-    }
-
-    private void PermuteOrder()
-    {
-        var scratch = _keys;
-        for (var i = 0; i < _count; i++) scratch[i] = BitConverter.Int32BitsToSingle(_order[_slots[i]]);
-        for (var i = 0; i < _count; i++) _order[i] = BitConverter.SingleToInt32Bits(scratch[i]);
-    }
-
-    private void PermuteUnits()
-    {
-        // Follows each cycle of the permutation so no second array of units is needed.
-        for (var start = 0; start < _count; start++)
-        {
-            if (_slots[start] < 0) continue;
-            var carried = _units[start];
-            var at = start;
-            while (true)
-            {
-                var from = _slots[at];
-                _slots[at] = -1;
-                if (from == start)
-                {
-                    _units[at] = carried;
-                    break;
-                }
-                _units[at] = _units[from];
-                at = from;
-            }
-        }
-    }
-
-    private void Grow(int size)
-    {
-        if (_units.Length >= size) return;
-        var n = Math.Max(size, _units.Length * 2);
-        Array.Resize(ref _units, n);
-        Array.Resize(ref _x, n);
-        Array.Resize(ref _y, n);
-        Array.Resize(ref _order, n);
-        Array.Resize(ref _keys, n);
-        Array.Resize(ref _slots, n);
-        Array.Resize(ref _byY, n);
+        _padded = (count + lanes - 1) / lanes * lanes;
+        Array.Clear(_fallen, 0, _padded);
+        Array.Clear(_units, count, _count > count ? _count - count : 0);
+        _x.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
+        _y.AsSpan(count, _padded - count).Fill(float.PositiveInfinity);
+        _count = count;
     }
 }
