@@ -15,11 +15,11 @@ public class Transform : Component
     // Replaced by a copy, never changed in place, while an activation walk reads it (see ChildWalks).
     private List<Transform> _children = new();
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
-    // A dirty transform's whole subtree is dirty. The clean children are counted, so a move
-    // marks its children only when one of them has worked out its matrix since the last move
-    // (a unit on the march moves every step; its dozen children are seldom read in between).
     private bool _dirty = true;
-    private int _cleanChildren;
+    // Set when a child made its matrix since this transform last marked its children: until then
+    // every child is still marked, and a move need not visit them (a unit moves every step; most of
+    // its parts are never asked where they are).
+    private bool _childMayBeClean;
 
     /// <summary>Parent transform, null at a scene root.</summary>
     public Transform? Parent => _parent;
@@ -112,9 +112,13 @@ public class Transform : Component
                 var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                             * turn
                             * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-                _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+                if (_parent is null) _localToWorld = local;
+                else
+                {
+                    _localToWorld = local * _parent.LocalToWorld;
+                    _parent._childMayBeClean = true;
+                }
                 _dirty = false;
-                if (_parent is not null) _parent._cleanChildren++;
             }
             return _localToWorld;
         }
@@ -171,13 +175,12 @@ public class Transform : Component
         var worldScale = LossyScale;
         var oldActive = SceneObject.ActiveInHierarchy;
 
-        if (_parent is not null) LeaveParent();
+        if (_parent is not null) _parent.WritableChildren().Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
         _parent = parent;
         if (parent is not null)
         {
             parent.WritableChildren().Add(this);
-            if (!_dirty) parent._cleanChildren++;
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
         else
@@ -219,23 +222,19 @@ public class Transform : Component
     /// <summary>Marks this transform and its subtree as moved.</summary>
     protected void MarkDirty()
     {
+        // A marked transform's subtree is marked already: a child makes its matrix only through
+        // its parent's, which clears the parent's mark first.
         if (_dirty) return;
         _dirty = true;
-        if (_parent is not null) _parent._cleanChildren--;
-        if (_cleanChildren == 0) return;
+        if (!_childMayBeClean) return;
+        _childMayBeClean = false;
         foreach (var c in _children) c.MarkDirty();
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent is not null) LeaveParent();
+        if (_parent is not null) _parent.WritableChildren().Remove(this);
         _parent = null;
-    }
-
-    private void LeaveParent()
-    {
-        _parent!.WritableChildren().Remove(this);
-        if (!_dirty) _parent._cleanChildren--;
     }
 
     private List<Transform> SiblingList() => _parent?.WritableChildren() ?? SceneObject.Scene?.RootTransforms ?? new List<Transform>();

@@ -120,6 +120,38 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Every_move_of_a_parent_reaches_children_read_in_between_or_never_and_one_just_moved_under_it()
+    {
+        var parent = new SceneObject("parent").Transform;
+        var read = new SceneObject("read").Transform;
+        var unread = new SceneObject("unread").Transform;
+        var leaf = new SceneObject("leaf").Transform;
+        read.SetParent(parent, keepWorld: false);
+        unread.SetParent(parent, keepWorld: false);
+        leaf.SetParent(unread, keepWorld: false);
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+
+        for (var step = 1; step <= 3; step++)
+        {
+            parent.LocalPosition = new Vector3(step, 0, 0);
+            // Only the parent is asked between these two moves: its children stay to be remade.
+            if (step == 2) _ = parent.Position;
+            else Near(new Vector3(step, 0, 0), read.Position);
+            parent.LocalPosition = new Vector3(step, 10, 0);
+            Near(new Vector3(step, 10, 0), read.Position);
+        }
+        Near(new Vector3(4, 10, 0), leaf.Position);
+
+        var other = new SceneObject("other").Transform;
+        _ = other.Position;
+        _ = leaf.Position;
+        leaf.SetParent(other, keepWorld: false);
+        Near(new Vector3(1, 0, 0), leaf.Position);
+        other.LocalPosition = new Vector3(0, 2, 0);
+        Near(new Vector3(1, 2, 0), leaf.Position);
+    }
+
+    [Fact]
     public void Parenting_under_an_inactive_parent_disables_and_moving_out_enables_again()
     {
         var events = new List<string>();
