@@ -23,6 +23,9 @@ public class DamageDetector : Behaviour, ITriggerHandler
     public event Action<IDamageable, Transform>? OnEnterActionEventWithTransformEvent;
     public event Action<IDamageable, CharacterBridge?>? OnEnterActionWithCharacterBridgeEvent;
 
+    /// <summary>Works out what this detector's kind overrides when it is made (a pooled area: while the battle is set up), not at its first contact in a volley.</summary>
+    protected override void OnAlive() => Overrides();
+
     /// <inheritdoc />
     protected override void OnPhysicsStep()
     {
