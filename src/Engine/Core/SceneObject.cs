@@ -242,6 +242,9 @@ public sealed class SceneObject
         return _components;
     }
 
+    /// <summary>Changes whenever a component joins or leaves the object: a fact cached about its components holds while this stays the same.</summary>
+    internal int ComponentsVersion => _componentsVersion;
+
     /// <summary>Whether a component of this object hears trigger contacts.</summary>
     internal bool HasTriggerHandler => _triggerHandlerCount > 0;
 

@@ -16,6 +16,10 @@ public class Transform : Component
     private List<Transform> _children = new();
     private Matrix3x2 _localToWorld = Matrix3x2.Identity;
     private bool _dirty = true;
+    // Set when a child made its matrix since this transform last marked its children: until then
+    // every child is still marked, and a move need not visit them (a unit moves every step; most of
+    // its parts are never asked where they are).
+    private bool _childMayBeClean;
 
     /// <summary>Parent transform, null at a scene root.</summary>
     public Transform? Parent => _parent;
@@ -108,7 +112,12 @@ public class Transform : Component
                 var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                             * turn
                             * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-                _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+                if (_parent is null) _localToWorld = local;
+                else
+                {
+                    _localToWorld = local * _parent.LocalToWorld;
+                    _parent._childMayBeClean = true;
+                }
                 _dirty = false;
             }
             return _localToWorld;
@@ -213,8 +222,12 @@ public class Transform : Component
     /// <summary>Marks this transform and its subtree as moved.</summary>
     protected void MarkDirty()
     {
+        // A marked transform's subtree is marked already: a child makes its matrix only through
+        // its parent's, which clears the parent's mark first.
         if (_dirty) return;
         _dirty = true;
+        if (!_childMayBeClean) return;
+        _childMayBeClean = false;
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -93,19 +93,27 @@ public sealed class NavAgent2D : Behaviour
         EngineHost.Current?.Navigation.Unregister(this);
     }
 
+    // The same sums as Direction and RemainingDistance, with the pose read once.
     internal void Step(float dt)
     {
-        var dir = Direction;
-        if (dir == Vector2.Zero)
+        if (!HasPath || IsStopped || MaxSpeed <= 0)
         {
             Velocity = Vector2.Zero;
             return;
         }
-        var here = Position2D;
-        var left = Vector2.Distance(here, _destination);
+        var transform = Transform;
+        var position = transform.Position;
+        var here = new Vector2(position.X, position.Y);
+        var delta = _destination - here;
+        var left = delta.Length();
+        if (left <= ArrivalTolerance)
+        {
+            Velocity = Vector2.Zero;
+            return;
+        }
+        var dir = delta / left;
         var move = MathF.Min(MaxSpeed * dt, left);
-        var next = here + dir * move;
-        Transform.Position = new Vector3(next, Transform.Position.Z);
+        transform.Position = new Vector3(here + dir * move, position.Z);
         Velocity = dir * (move / dt);
     }
 }

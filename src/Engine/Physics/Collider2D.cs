@@ -47,6 +47,30 @@ public abstract class Collider2D : Behaviour
 
     internal abstract ColliderShape Shape();
 
+    // The last GetAttached answer, for the type asked and the component list it was found in.
+    private Type? _attachedType;
+    private object? _attached;
+    private int _attachedVersion;
+
+    /// <summary>
+    /// The first component of type T on the collider's object (interfaces too), as GetComponent
+    /// finds it, or null. The answer is kept until the object's components change or another
+    /// type is asked: a trigger asks it of every collider it touches, and would otherwise walk the
+    /// touched object's components on each contact.
+    /// </summary>
+    public T? GetAttached<T>() where T : class
+    {
+        var obj = SceneObject;
+        if (_attachedType != typeof(T) || _attachedVersion != obj.ComponentsVersion
+            || _attached is Component { IsDestroyed: true })
+        {
+            _attached = obj.GetComponent<T>();
+            _attachedType = typeof(T);
+            _attachedVersion = obj.ComponentsVersion;
+        }
+        return _attached as T;
+    }
+
     /// <summary>Joins the physics world; overlapping triggers report enter at the next step.</summary>
     protected internal override void OnEnabled() => EngineHost.Current?.Physics.Register(this);
 

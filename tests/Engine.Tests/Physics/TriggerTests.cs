@@ -321,4 +321,27 @@ public class TriggerTests : IDisposable
             }
         }
     }
+
+    private interface IMark { }
+
+    private sealed class Mark : Behaviour, IMark { }
+
+    [Fact]
+    public void A_colliders_attached_component_follows_the_components_as_they_join_and_leave()
+    {
+        var unit = Circle("unit", 0, record: false);
+        Assert.Null(unit.GetAttached<IMark>());
+
+        var first = unit.SceneObject.AddComponent<Mark>();
+        var second = unit.SceneObject.AddComponent<Mark>();
+        Assert.Same(first, unit.GetAttached<IMark>());
+        // Another type asked in between, then the first again: each answer is the object's own.
+        Assert.Same(unit, unit.GetAttached<CircleCollider2D>());
+        Assert.Same(first, unit.GetAttached<IMark>());
+
+        SceneObject.Destroy(first);
+        Assert.Same(second, unit.GetAttached<IMark>());
+        SceneObject.Destroy(second);
+        Assert.Null(unit.GetAttached<IMark>());
+    }
 }

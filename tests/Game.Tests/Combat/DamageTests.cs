@@ -75,6 +75,23 @@ public sealed class DamageTests : BattleFixture
         Assert.True(receiver.CharacterEffectBridge.HasEffect(EffectType.stun));
     }
 
+    [Fact]
+    public void A_unit_shows_its_hurt_only_while_its_behaviour_is_on()
+    {
+        var attacker = SpawnReady(CharacterType.enemy, 1, 1);
+        var receiver = SpawnReady(CharacterType.ally, 1, 1);
+        var behaviour = receiver.CharacterBehaviour!;
+        var spine = receiver.CharacterSpineBridge!;
+
+        behaviour.Enabled = false;
+        Assert.True(receiver.CharacterDamageBridge!.TakeDamage(Packet(attacker, receiver)));
+        Assert.False(spine.IsPlayingAnimation(CharacterAnimations.Hurt, CharacterConstant.ANIM_HURT_TRACK_INDEX));
+
+        behaviour.Enabled = true;
+        Assert.True(receiver.CharacterDamageBridge.TakeDamage(Packet(attacker, receiver)));
+        Assert.True(spine.IsPlayingAnimation(CharacterAnimations.Hurt, CharacterConstant.ANIM_HURT_TRACK_INDEX));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

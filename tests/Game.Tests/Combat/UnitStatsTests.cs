@@ -156,6 +156,30 @@ public sealed class UnitStatsTests : BattleFixture
     }
 
     [Fact]
+    public void A_stats_normal_value_follows_every_change_of_its_table_and_reads_zero_when_missing()
+    {
+        var cells = new Stats(new[] { new StatData(StatType.attack_speed, new List<Unit> { new(UnitType.normal, 1.5f), new(UnitType.A, 2f) }) });
+        Assert.Equal(1.5f, cells.GetStatWithNormalValue(StatType.attack_speed));
+        Assert.Equal(0f, cells.GetStatWithNormalValue(StatType.attack_range));
+
+        var copy = new Stats(cells);
+        copy.AddStat(StatType.attack_speed, N(0.25f));
+        copy.ReplaceStat(StatType.move_speed, N(3f));
+        var beyond = (StatType)40;
+        copy.ReplaceStat(beyond, N(7f));
+        Assert.Equal(1.75f, copy.GetStatWithNormalValue(StatType.attack_speed));
+        Assert.Equal(3f, copy.GetStatWithNormalValue(StatType.move_speed));
+        Assert.Equal(7f, copy.GetStatWithNormalValue(beyond));
+        Assert.Equal(1.5f, cells.GetStatWithNormalValue(StatType.attack_speed));
+
+        copy.CopyFrom(cells);
+        Assert.Equal(1.5f, copy.GetStatWithNormalValue(StatType.attack_speed));
+        Assert.Equal(0f, copy.GetStatWithNormalValue(StatType.move_speed));
+        Assert.Equal(0f, copy.GetStatWithNormalValue(beyond));
+        foreach (var (stat, value) in copy.allStats) Assert.Equal(value.GetUnit(UnitType.normal), copy.GetStatWithNormalValue(stat));
+    }
+
+    [Fact]
     public void Missing_configuration_gives_an_empty_table_one_body_no_crown_and_scale_one()
     {
         var config = LoadResource.LoadResourceService.LoadCsv<CharacterDataConfig>()!;

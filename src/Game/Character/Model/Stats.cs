@@ -7,7 +7,20 @@ namespace Character;
 /// <summary>A unit's stat table. A missing stat reads as one (normal value 0).</summary>
 public sealed class Stats
 {
+    // Change it only through the methods below: they keep the normal values beside it.
     public Dictionary<StatType, BigNumber> allStats;
+
+    // The normal unit of each stat the game names, kept beside the map by every change of it: an
+    // attack reads its speed as it starts, many units start in one step, and a look-up in the map
+    // walks its buckets and entries (each far bigger than the float it asks for).
+    private const int NamedStats = (int)StatType.attack_speed + 1;
+    private NormalValues _normals;
+
+    [InlineArray(NamedStats)]
+    private struct NormalValues
+    {
+        private float _element;
+    }
 
     public Stats() => allStats = new Dictionary<StatType, BigNumber>();
 
@@ -16,13 +29,14 @@ public sealed class Stats
     {
         ArgumentNullException.ThrowIfNull(other);
         allStats = new Dictionary<StatType, BigNumber>(other.allStats);
+        _normals = other._normals;
     }
 
     /// <summary>From stat cells; a later cell of the same stat replaces an earlier one.</summary>
     public Stats(IEnumerable<StatData> stats) : this()
     {
         ArgumentNullException.ThrowIfNull(stats);
-        foreach (var s in stats) allStats[s.statType] = new BigNumber(s.allValues);
+        foreach (var s in stats) Store(s.statType, new BigNumber(s.allValues));
     }
 
     /// <summary>The stored number, or one when the table lacks the stat.</summary>
@@ -44,6 +58,7 @@ public sealed class Stats
     /// <summary>The stat in the normal unit, or 0 when the table lacks it.</summary>
     public float GetStatWithNormalValue(StatType statType)
     {
+        if ((uint)statType < NamedStats) return _normals[(int)statType];
         // Read in place rather than copying the whole number out of the map.
         ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
         return Unsafe.IsNullRef(in v) ? 0f : v.GetUnit(UnitType.normal);
@@ -51,15 +66,22 @@ public sealed class Stats
 
     /// <summary>Adds to the stored number, or stores a copy when absent.</summary>
     public void AddStat(StatType statType, BigNumber bigNumberAdd) =>
-        allStats[statType] = allStats.TryGetValue(statType, out var v) ? v + bigNumberAdd : bigNumberAdd;
+        Store(statType, allStats.TryGetValue(statType, out var v) ? v + bigNumberAdd : bigNumberAdd);
 
     /// <summary>Stores a copy of the number.</summary>
-    public void ReplaceStat(StatType statType, BigNumber bigNumberReplace) => allStats[statType] = bigNumberReplace;
+    public void ReplaceStat(StatType statType, BigNumber bigNumberReplace) => Store(statType, bigNumberReplace);
+
+    private void Store(StatType statType, in BigNumber value)
+    {
+        allStats[statType] = value;
+        if ((uint)statType < NamedStats) _normals[(int)statType] = value.GetUnit(UnitType.normal);
+    }
 
     /// <summary>Copies another table's numbers into this one, replacing its own (no new map).</summary>
     internal void CopyFrom(Stats other)
     {
         allStats.Clear();
         foreach (var (k, v) in other.allStats) allStats[k] = v;
+        _normals = other._normals;
     }
 }

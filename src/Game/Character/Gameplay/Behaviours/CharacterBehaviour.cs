@@ -19,7 +19,6 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
 
     public CharacterBridge characterBridge = null!;
     protected float _attackDistance;
-    private Action<DamageTransfer>? _onTakenDamage;
 
     /// <summary>The current target, or null.</summary>
     public CharacterBridge? Enemy { get; set; }
@@ -54,18 +53,10 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     public void OnFinishGame() => StartGame = false;
 
     /// <inheritdoc />
-    protected override void OnEnabled()
-    {
-        var damage = characterBridge?.CharacterDamageBridge;
-        if (damage is not null) damage.OnTakenDamageAction += _onTakenDamage ??= OnTakenDamage;
-    }
+    protected override void OnEnabled() => characterBridge?.CharacterDamageBridge?.HearHits(this);
 
     /// <inheritdoc />
-    protected override void OnDisabled()
-    {
-        var damage = characterBridge?.CharacterDamageBridge;
-        if (damage is not null && _onTakenDamage is not null) damage.OnTakenDamageAction -= _onTakenDamage;
-    }
+    protected override void OnDisabled() => characterBridge?.CharacterDamageBridge?.StopHearingHits(this);
 
     /// <inheritdoc />
     protected override void OnStart() => this.Sub(MessageId.start_game, _ => OnStartGame());
@@ -73,7 +64,8 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     /// <summary>The <c>start_game</c> handler.</summary>
     protected abstract void OnStartGame();
 
-    private void OnTakenDamage(DamageTransfer damage) => characterBridge.CharacterSpineBridge?.PlayHurt();
+    /// <summary>An accepted hit on this unit while the behaviour is on: the hurt overlay.</summary>
+    internal void OnTakenDamage() => characterBridge.CharacterSpineBridge?.PlayHurt();
 
     /// <summary>Draws this life's attack distance in [value − 0.5, value + 0.5] (never below 0.1).</summary>
     public void SetAttackDistance(float value)

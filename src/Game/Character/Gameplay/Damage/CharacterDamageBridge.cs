@@ -16,6 +16,21 @@ public class CharacterDamageBridge : Behaviour, IDamageable, ICharacterBridge
     /// <summary>Raised for every accepted hit before the health changes, also on an immortal unit.</summary>
     public event Action<DamageTransfer>? OnTakenDamageAction;
 
+    // The unit's behaviour while it is on hears every accepted hit right after the event's
+    // listeners (it plays the hurt overlay). It is held as a part, not as one more listener: a
+    // listener list is a chain of objects a hit would walk, and a volley's hits mostly land on
+    // units whose objects have gone cold.
+    private CharacterBehaviour? _behaviour;
+
+    /// <summary>The unit's behaviour, now on, hears accepted hits until <see cref="StopHearingHits"/>.</summary>
+    internal void HearHits(CharacterBehaviour behaviour) => _behaviour = behaviour;
+
+    /// <summary>The behaviour, now off, no longer hears hits.</summary>
+    internal void StopHearingHits(CharacterBehaviour behaviour)
+    {
+        if (ReferenceEquals(_behaviour, behaviour)) _behaviour = null;
+    }
+
     /// <summary>Raised just before the health is lowered.</summary>
     public event Action<DamageTransfer>? OnBeforeTakeDamageAction;
 
@@ -67,7 +82,12 @@ public class CharacterDamageBridge : Behaviour, IDamageable, ICharacterBridge
         characterBridge.CharacterStatsBridge!.ChangeHealth(false, damageTransfer.damageStat);
     }
 
-    public virtual void TriggerEventOnTakeDamageAction(DamageTransfer damageTransfer) => OnTakenDamageAction?.Invoke(damageTransfer);
+    /// <summary>Raises <see cref="OnTakenDamageAction"/>, then tells the unit's behaviour (if on).</summary>
+    public virtual void TriggerEventOnTakeDamageAction(DamageTransfer damageTransfer)
+    {
+        OnTakenDamageAction?.Invoke(damageTransfer);
+        _behaviour?.OnTakenDamage();
+    }
 
     public virtual void TriggerEventBeforeTakeDamage(DamageTransfer damageTransfer) => OnBeforeTakeDamageAction?.Invoke(damageTransfer);
 

@@ -5,22 +5,26 @@ namespace Character;
 
 /// <summary>
 /// Reports the damageable objects that its trigger colliders touch: each at most once per kind of
-/// contact in a physics step, however many of its colliders touch. The damageable of each collider
-/// transform is looked up once and cached while the detector is on; turning it off (a pooled area
-/// going back to its pool) empties the cache, so it holds only what one use touched — its room
-/// stays, so a pooled area stops allocating once its busiest use has been seen — and keeps no
-/// fallen unit alive.
+/// contact in a physics step, however many of its colliders touch. The damageable behind a
+/// collider is the one its collider keeps (<see cref="Collider2D.GetAttached{T}"/>), so the
+/// detector holds no map of the units it touched and keeps no fallen unit alive.
 /// </summary>
 public class DamageDetector : Behaviour, ITriggerHandler
 {
-    private readonly Dictionary<Transform, IDamageable> _damageableObjects = new(ReferenceEqualityComparer.Instance);
-    private readonly List<int> _onEnterDirtyTransforms = new();
-    private readonly List<int> _onStayDirtyTransforms = new();
-    private readonly List<int> _onExitDirtyTransforms = new();
+    // Room for the units one step of an area usually touches, made with the detector (while the
+    // battle is set up): a pooled area's first uses in a volley grow none of these mid-step.
+    private const int UsualContacts = 32;
+
+    private readonly List<int> _onEnterDirtyTransforms = new(UsualContacts);
+    private readonly List<int> _onStayDirtyTransforms = new(UsualContacts);
+    private readonly List<int> _onExitDirtyTransforms = new(UsualContacts);
 
     public event Action<IDamageable>? OnEnterActionEvent;
     public event Action<IDamageable, Transform>? OnEnterActionEventWithTransformEvent;
     public event Action<IDamageable, CharacterBridge?>? OnEnterActionWithCharacterBridgeEvent;
+
+    /// <summary>Works out what this detector's kind overrides when it is made (a pooled area: while the battle is set up), not at its first contact in a volley.</summary>
+    protected override void OnAlive() => Overrides();
 
     /// <inheritdoc />
     protected override void OnPhysicsStep()
@@ -29,9 +33,6 @@ public class DamageDetector : Behaviour, ITriggerHandler
         _onStayDirtyTransforms.Clear();
         _onExitDirtyTransforms.Clear();
     }
-
-    /// <inheritdoc />
-    protected override void OnDisabled() => _damageableObjects.Clear();
 
     public virtual void ProcessEnterAction(IDamageable damageable) => OnEnterActionEvent?.Invoke(damageable);
 
@@ -68,7 +69,7 @@ public class DamageDetector : Behaviour, ITriggerHandler
     /// <inheritdoc />
     public virtual void OnTriggerEnter2D(Collider2D other)
     {
-        if (!Report(other.Transform, _onEnterDirtyTransforms, out var damageable)) return;
+        if (!Report(other, _onEnterDirtyTransforms, out var damageable)) return;
         ProcessEnterAction(damageable);
         ProcessEnterActionWithTransform(damageable, other.Transform);
         // The unit behind the collider is looked up (a walk of its whole branch) only when
@@ -80,25 +81,22 @@ public class DamageDetector : Behaviour, ITriggerHandler
     /// <inheritdoc />
     public virtual void OnTriggerStay2D(Collider2D other)
     {
-        if (Report(other.Transform, _onStayDirtyTransforms, out var damageable)) ProcessStayAction(damageable);
+        if (Report(other, _onStayDirtyTransforms, out var damageable)) ProcessStayAction(damageable);
     }
 
     /// <inheritdoc />
     public virtual void OnTriggerExit2D(Collider2D other)
     {
-        if (Report(other.Transform, _onExitDirtyTransforms, out var damageable)) ProcessExitAction(damageable);
+        if (Report(other, _onExitDirtyTransforms, out var damageable)) ProcessExitAction(damageable);
     }
 
-    private bool Report(Transform transform, List<int> dirty, out IDamageable damageable)
+    private bool Report(Collider2D other, List<int> dirty, out IDamageable damageable)
     {
         damageable = null!;
+        var transform = other.Transform;
         if (!Enabled || !transform.IsAlive) return false;
-        if (!_damageableObjects.TryGetValue(transform, out var found))
-        {
-            found = transform.GetComponent<IDamageable>();
-            if (found is null) return false;
-            _damageableObjects[transform] = found;
-        }
+        var found = other.GetAttached<IDamageable>();
+        if (found is null) return false;
         var id = transform.InstanceId;
         if (dirty.Contains(id)) return false;
         dirty.Add(id);
