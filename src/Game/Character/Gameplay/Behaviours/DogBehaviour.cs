@@ -25,6 +25,10 @@ public sealed class DogBehaviour : CharacterBehaviour
     private const int LeaperId = 5;
 
     private readonly List<CharacterBridge> _shortlist = new(ShortlistSize + 1);
+    // True once the other side was copied into the candidate list since it was last emptied. A leap
+    // that asks the index empties the list only then: by the leap the list is cold, and reading it
+    // only to find it empty was one of the dearest parts of the leap's start.
+    private bool _enemiesCopied;
     private bool _firstTime;
     private TweenHandle? _leap;
     private Action? _onLanded;
@@ -54,6 +58,7 @@ public sealed class DogBehaviour : CharacterBehaviour
     {
         Enemy = null;
         _enemies.Clear();
+        _enemiesCopied = false;
         StartGame = false;
         SetAttackDistance(characterBridge.CharacterStatsBridge?.GetCurrentStatWithNormalValue(StatType.attack_range) ?? 0f);
         _firstTime = true;
@@ -98,12 +103,14 @@ public sealed class DogBehaviour : CharacterBehaviour
         // copying and scanning the other side once per leaper.
         if (CombatTargets.Indexed)
         {
-            _enemies.Clear();
+            if (_enemiesCopied) _enemies.Clear();
+            _enemiesCopied = false;
             Enemy = CombatTargets.FarthestOfClosestInHeightOpposite(characterBridge, ShortlistSize, LeaperId);
         }
         else
         {
             CombatTargets.CopyOpposite(characterBridge, _enemies);
+            _enemiesCopied = true;
             Enemy = CheckOppositeEnemy();
         }
         if (Enemy is null)
