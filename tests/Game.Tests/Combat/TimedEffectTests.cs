@@ -102,4 +102,45 @@ public sealed class TimedEffectTests : BattleFixture
         Assert.True(effects.HasEffect(EffectType.base_stat_change));
         Assert.False(effects.HasEffect(EffectType.melee_stat_change));
     }
+
+    [Theory]
+    [InlineData("runs out")]
+    [InlineData("is removed")]
+    [InlineData("is cleared with the rest")]
+    public void A_unit_may_move_and_attack_exactly_while_it_holds_no_stun_whatever_else_it_holds(string how)
+    {
+        var unit = SpawnReady(CharacterType.ally, 1, 1);
+        var effects = unit.CharacterEffectBridge!;
+        void Check()
+        {
+            var free = !effects.HasEffect(EffectType.stun);
+            Assert.Equal(free, effects.CanMove());
+            Assert.Equal(free, effects.CanAttack());
+        }
+
+        effects.AddEffects([AttackBuff(-1f)]);
+        Check();
+        effects.AddEffects([new EffectData(EffectType.stun, 0f, CalculationType.none, EffectTarget.ally, 0.5f)]);
+        Assert.False(effects.CanMove());
+        Check();
+        switch (how)
+        {
+            case "runs out":
+                for (var i = 0; i < 40; i++)
+                {
+                    Steps(1);
+                    Check();
+                }
+                break;
+            case "is removed":
+                effects.RemoveEffect(EffectType.stun, unit.InstanceId());
+                break;
+            default:
+                effects.RemoveAllEffect();
+                break;
+        }
+        Assert.True(effects.CanMove());
+        Check();
+        Assert.Equal(how != "is cleared with the rest", effects.HasEffect(EffectType.stat_change));
+    }
 }

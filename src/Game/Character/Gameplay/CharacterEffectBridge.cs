@@ -19,6 +19,8 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
 
     private readonly Dictionary<EffectType, Dictionary<int, EffectBase>> _effects = new(EffectKinds);
     private CharacterBridge _characterBridge = null!;
+    // Whether the map holds a stun: a unit asks whether it may move and attack at every step.
+    private bool _stunned;
     // Reused step snapshots of the map's types and keys, so a step allocates nothing.
     private readonly List<EffectType> _typesSnapshot = new(EffectKinds);
     private readonly List<int> _keysSnapshot = new(EffectKinds);
@@ -50,8 +52,13 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
         if (_effects.Count > 0) UpdateEffects(Time.FixedDeltaTime);
     }
 
-    // The steps count effects down; with none held they have nothing to do.
-    private void EffectsChanged() => RestingFromPhysicsSteps = _effects.Count == 0;
+    // The steps count effects down; with none held they have nothing to do. Called whenever a
+    // type enters or leaves the map.
+    private void EffectsChanged()
+    {
+        RestingFromPhysicsSteps = _effects.Count == 0;
+        _stunned = _effects.ContainsKey(EffectType.stun);
+    }
 
     /// <summary>Applies a hit's records in order, keyed by the unit's own instance id.</summary>
     public void AddEffects(List<EffectData> effects)
@@ -144,10 +151,10 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     }
 
     /// <summary>False while a stun is held (until the step after it ran out).</summary>
-    public bool CanMove() => !_effects.ContainsKey(EffectType.stun);
+    public bool CanMove() => !_stunned;
 
     /// <summary>False while a stun is held.</summary>
-    public bool CanAttack() => !_effects.ContainsKey(EffectType.stun);
+    public bool CanAttack() => !_stunned;
 
     /// <summary>True when an effect of the type is held.</summary>
     public bool HasEffect(EffectType effectType) => _effects.ContainsKey(effectType);
