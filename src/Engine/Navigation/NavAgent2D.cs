@@ -48,14 +48,9 @@ public sealed class NavAgent2D : Behaviour
         }
     }
 
-    private Vector2 Position2D
-    {
-        get
-        {
-            var p = Transform.Position;
-            return new Vector2(p.X, p.Y);
-        }
-    }
+    // The x and y of the world position, worked out as the transform's own position is, without
+    // its height (a walking unit asks for its direction at every step).
+    private Vector2 Position2D => Vector2.Transform(Vector2.Zero, Transform.LocalToWorld);
 
     /// <summary>Heads for a world point (z is kept); resumes a stopped agent.</summary>
     public void SetDestination(Vector2 destination)

@@ -5,18 +5,17 @@ namespace Character;
 /// <summary>Walking: plays run and faces the movement; the path agent does the moving.</summary>
 public sealed class MoveState : CharacterState
 {
-    private Vector2 _direction;
-
     public override CharacterStateType CharacterStateType => CharacterStateType.run;
 
     public override void EnterBehaviour(float dt, CharacterState? fromState) => characterBridge.CharacterSpineBridge?.PlayRun();
 
     public override void UpdateBehaviour(float dt)
     {
-        _direction = Actions.movement.value;
+        var x = Actions.movement.value.X;
+        if (x == 0f) return;
         var spine = characterBridge.CharacterSpineBridge;
-        if (spine is null || _direction.X == 0f) return;
-        CustomUtilities.FaceRight(spine.MyTransform, _direction.X > 0f);
+        if (spine is null) return;
+        CustomUtilities.FaceRight(spine.MyTransform, x > 0f);
     }
 
     public override void ExitBehaviour(float dt, CharacterState? toState) { }
