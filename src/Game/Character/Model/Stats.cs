@@ -7,8 +7,13 @@ namespace Character;
 /// <summary>A unit's stat table. A missing stat reads as one (normal value 0).</summary>
 public sealed class Stats
 {
-    // Change it only through the methods below: they keep the normal values beside it.
-    public Dictionary<StatType, BigNumber> allStats;
+    private readonly Dictionary<StatType, BigNumber> _allStats;
+
+    /// <summary>
+    /// The stored numbers by stat, to read; every change goes through the methods below, which keep
+    /// the normal values beside the map.
+    /// </summary>
+    public IReadOnlyDictionary<StatType, BigNumber> allStats => _allStats;
 
     // The normal unit of each stat the game names, kept beside the map by every change of it: an
     // attack reads its speed as it starts, many units start in one step, and a look-up in the map
@@ -22,13 +27,13 @@ public sealed class Stats
         private float _element;
     }
 
-    public Stats() => allStats = new Dictionary<StatType, BigNumber>();
+    public Stats() => _allStats = new Dictionary<StatType, BigNumber>();
 
     /// <summary>A deep copy (big numbers are values, so copying the map copies them).</summary>
     public Stats(Stats other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        allStats = new Dictionary<StatType, BigNumber>(other.allStats);
+        _allStats = new Dictionary<StatType, BigNumber>(other._allStats);
         _normals = other._normals;
     }
 
@@ -48,7 +53,7 @@ public sealed class Stats
     /// </summary>
     internal ref readonly BigNumber StatRef(StatType statType)
     {
-        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
+        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(_allStats, statType);
         if (Unsafe.IsNullRef(in v)) return ref s_one;
         return ref v;
     }
@@ -60,28 +65,28 @@ public sealed class Stats
     {
         if ((uint)statType < NamedStats) return _normals[(int)statType];
         // Read in place rather than copying the whole number out of the map.
-        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(allStats, statType);
+        ref readonly var v = ref CollectionsMarshal.GetValueRefOrNullRef(_allStats, statType);
         return Unsafe.IsNullRef(in v) ? 0f : v.GetUnit(UnitType.normal);
     }
 
     /// <summary>Adds to the stored number, or stores a copy when absent.</summary>
     public void AddStat(StatType statType, BigNumber bigNumberAdd) =>
-        Store(statType, allStats.TryGetValue(statType, out var v) ? v + bigNumberAdd : bigNumberAdd);
+        Store(statType, _allStats.TryGetValue(statType, out var v) ? v + bigNumberAdd : bigNumberAdd);
 
     /// <summary>Stores a copy of the number.</summary>
     public void ReplaceStat(StatType statType, BigNumber bigNumberReplace) => Store(statType, bigNumberReplace);
 
     private void Store(StatType statType, in BigNumber value)
     {
-        allStats[statType] = value;
+        _allStats[statType] = value;
         if ((uint)statType < NamedStats) _normals[(int)statType] = value.GetUnit(UnitType.normal);
     }
 
     /// <summary>Copies another table's numbers into this one, replacing its own (no new map).</summary>
     internal void CopyFrom(Stats other)
     {
-        allStats.Clear();
-        foreach (var (k, v) in other.allStats) allStats[k] = v;
+        _allStats.Clear();
+        foreach (var (k, v) in other._allStats) _allStats[k] = v;
         _normals = other._normals;
     }
 }
