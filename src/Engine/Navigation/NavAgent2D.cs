@@ -42,11 +42,26 @@ public sealed class NavAgent2D : Behaviour
         get
         {
             if (!HasPath || IsStopped || MaxSpeed <= 0) return Vector2.Zero;
-            var delta = _destination - Position2D;
+            var here = Position2D;
+            var delta = _destination - here;
             var d = delta.Length();
-            return d <= ArrivalTolerance ? Vector2.Zero : delta / d;
+            if (d <= ArrivalTolerance) return Vector2.Zero;
+            var dir = delta / d;
+            // A walking unit asks for its direction just before its step: the step takes these
+            // sums when it starts from the same place towards the same destination.
+            _askedFrom = here;
+            _askedLeft = d;
+            _askedDirection = dir;
+            _asked = true;
+            return dir;
         }
     }
+
+    // The last direction asked for while walking: from where, how far it was and what it came to
+    // (cleared by a new destination or a stop, and by the step that reads it).
+    private Vector2 _askedFrom, _askedDirection;
+    private float _askedLeft;
+    private bool _asked;
 
     // The x and y of the world position, worked out as the transform's own position is, without
     // its height (a walking unit asks for its direction at every step).
@@ -58,6 +73,7 @@ public sealed class NavAgent2D : Behaviour
         _destination = destination;
         HasPath = true;
         IsStopped = false;
+        _asked = false;
     }
 
     /// <summary>Heads for a world point given as x and y.</summary>
@@ -69,6 +85,7 @@ public sealed class NavAgent2D : Behaviour
         HasPath = false;
         IsStopped = true;
         Velocity = Vector2.Zero;
+        _asked = false;
     }
 
     /// <summary>Puts the agent at a point without walking (the path stays).</summary>
@@ -99,16 +116,33 @@ public sealed class NavAgent2D : Behaviour
         var transform = Transform;
         var position = transform.Position;
         var here = new Vector2(position.X, position.Y);
-        var delta = _destination - here;
-        var left = delta.Length();
-        if (left <= ArrivalTolerance)
+        Vector2 dir;
+        float left;
+        if (_asked && SameBits(here, _askedFrom))
         {
-            Velocity = Vector2.Zero;
-            return;
+            dir = _askedDirection;
+            left = _askedLeft;
         }
-        var dir = delta / left;
+        else
+        {
+            var delta = _destination - here;
+            left = delta.Length();
+            if (left <= ArrivalTolerance)
+            {
+                _asked = false;
+                Velocity = Vector2.Zero;
+                return;
+            }
+            dir = delta / left;
+        }
+        _asked = false;
         var move = MathF.Min(MaxSpeed * dt, left);
         transform.Position = new Vector3(here + dir * move, position.Z);
         Velocity = dir * (move / dt);
     }
+
+    // The same place to the bit (a negative zero is another place here, as the sums may differ).
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 }

@@ -91,4 +91,58 @@ public class NavAgent2DTests : IDisposable
         _host.RunFor(1f, GameClock.PhysicsStep);
         Assert.Equal(1.25f, Position.X, 1);
     }
+
+    [Theory]
+    [InlineData("asked only")]
+    [InlineData("moved after asking")]
+    [InlineData("sent elsewhere after asking")]
+    [InlineData("stopped and sent on after asking")]
+    public void An_agent_asked_for_its_direction_before_each_step_walks_to_the_bit_as_one_never_asked(string between)
+    {
+        NavAgent2D Make(string name)
+        {
+            var unit = new SceneObject(name);
+            unit.Transform.Position = new Vector3(-3.3f, 1.7f, 0.5f);
+            var agent = unit.AddComponent<NavAgent2D>();
+            agent.MaxSpeed = 3.1f;
+            agent.SetDestination(new Vector2(7.9f, -4.3f));
+            return agent;
+        }
+        var asked = Make("asked");
+        var never = Make("never asked");
+        static int[] Bits(NavAgent2D a)
+        {
+            var p = a.Transform.Position;
+            return [BitConverter.SingleToInt32Bits(p.X), BitConverter.SingleToInt32Bits(p.Y), BitConverter.SingleToInt32Bits(p.Z),
+                BitConverter.SingleToInt32Bits(a.Velocity.X), BitConverter.SingleToInt32Bits(a.Velocity.Y)];
+        }
+
+        for (var step = 0; step < 60; step++)
+        {
+            _ = asked.Direction;
+            if (step % 7 == 3)
+            {
+                var point = new Vector2(step * 0.37f - 5f, 3.1f - step * 0.11f);
+                foreach (var a in new[] { asked, never })
+                {
+                    switch (between)
+                    {
+                        case "moved after asking":
+                            a.Transform.Position = new Vector3(point, 0.5f);
+                            break;
+                        case "sent elsewhere after asking":
+                            a.SetDestination(point);
+                            break;
+                        case "stopped and sent on after asking":
+                            a.Stop();
+                            a.SetDestination(point);
+                            break;
+                    }
+                }
+            }
+            _host.RunFor(GameClock.PhysicsStep, GameClock.PhysicsStep);
+            Assert.Equal(Bits(never), Bits(asked));
+        }
+        Assert.True(asked.HasArrived || asked.Velocity != Vector2.Zero);
+    }
 }
