@@ -52,10 +52,10 @@ public static class HitCost
         GameStatics.ResetAll();
     }
 
-    /// <summary>Prints step:hits/first-hits for every step of a whole 50-a-side battle that has hits.</summary>
-    public static void PrintSteps()
+    /// <summary>Prints step:hits/first-hits for every step of a whole N-a-side battle that has hits.</summary>
+    public static void PrintSteps(int n = 50)
     {
-        var (host, scene, units) = BenchBattlefield.Create(50, decideWhenSideEmpty: true);
+        var (host, scene, units) = BenchBattlefield.Create(n, decideWhenSideEmpty: true);
         var hits = 0;
         var first = 0;
         var hit = new HashSet<CharacterBridge>();

@@ -32,10 +32,10 @@ public static class Program
             BattleStepTrace.Print(int.Parse(args[1]), args.Length > 2 ? int.Parse(args[2]) : -1, args.Length > 3 ? int.Parse(args[3]) : 3);
             return;
         }
-        // "hit-cost [batches|steps]": nanoseconds per hit on a standing unit by kind of hit and part, or the hits of each step of a battle.
+        // "hit-cost [batches|steps [N]]": nanoseconds per hit on a standing unit by kind of hit and part, or the hits (all/first of a life) of each step of an N-a-side battle.
         if (args.Length > 0 && args[0] == "hit-cost")
         {
-            if (args.Length > 1 && args[1] == "steps") HitCost.PrintSteps();
+            if (args.Length > 1 && args[1] == "steps") HitCost.PrintSteps(args.Length > 2 ? int.Parse(args[2]) : 50);
             else HitCost.Print(args.Length > 1 ? int.Parse(args[1]) : 2000);
             return;
         }
