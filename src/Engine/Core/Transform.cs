@@ -131,6 +131,9 @@ public class Transform : Component
     /// <summary>Turns a point of this object's space into world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => new(Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld), WorldZ + local.Z);
 
+    /// <summary>The x and y of <see cref="TransformPoint"/> for a point at height 0, without working out the height.</summary>
+    internal Vector2 TransformPoint2D(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
     /// <summary>Turns a world point into this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {

@@ -1,30 +1,114 @@
 namespace MergeBattle.Engine.Navigation;
 
-/// <summary>Moves every enabled path agent once per physics step, after the behaviours' steps, in enable order.</summary>
+/// <summary>
+/// Moves every enabled path agent once per physics step, after the behaviours' steps, in enable
+/// order. An agent whose step has nothing to do (no path, stopped or without speed, and already
+/// standing) leaves the step's list until a new destination or speed gives it work again, so a
+/// crowd standing and fighting costs the step nothing; its step would only have kept its zero
+/// velocity.
+/// </summary>
 public sealed class NavigationSystem
 {
-    private readonly EnableOrderList<NavAgent2D> _agents = new();
+    // The agents with work, with the enable number of each, kept in enable order (sorted before a
+    // step when some came back out of order). A gap is an agent that left; closed after the step.
+    private Awake[] _awake = new Awake[64];
+    private int _awakeCount;
+    private bool _unsorted;
+    private bool _hasGaps;
+    private int _count;
+    private long _nextSerial;
 
     internal NavigationSystem() { }
 
+    private struct Awake
+    {
+        public NavAgent2D? Agent;
+        public long Serial;
+    }
+
+    private sealed class BySerial : IComparer<Awake>
+    {
+        public static readonly BySerial Instance = new();
+        public int Compare(Awake x, Awake y) => x.Serial.CompareTo(y.Serial);
+    }
+
     /// <summary>Agents being moved.</summary>
-    public int Count => _agents.Count;
+    public int Count => _count;
 
-    internal void Register(NavAgent2D agent) => _agents.Add(agent);
+    internal void Register(NavAgent2D agent)
+    {
+        if (agent.System == this) return;
+        agent.System = this;
+        // Enabled last: it comes last in the enable order.
+        agent.Serial = ++_nextSerial;
+        _count++;
+        Wake(agent);
+    }
 
-    internal void Unregister(NavAgent2D agent) => _agents.Remove(agent);
+    internal void Unregister(NavAgent2D agent)
+    {
+        if (agent.System != this) return;
+        agent.System = null;
+        _count--;
+        if (!agent.Awake) return;
+        agent.Awake = false;
+        for (var i = _awakeCount - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_awake[i].Agent, agent)) continue;
+            _awake[i].Agent = null;
+            _hasGaps = true;
+            return;
+        }
+    }
+
+    /// <summary>Gives a registered agent a place in the next steps (it may have work now).</summary>
+    internal void Wake(NavAgent2D agent)
+    {
+        if (agent.Awake || agent.System != this) return;
+        agent.Awake = true;
+        if (_awakeCount == _awake.Length) Array.Resize(ref _awake, _awake.Length * 2);
+        if (_awakeCount > 0 && _awake[_awakeCount - 1].Serial > agent.Serial) _unsorted = true;
+        _awake[_awakeCount++] = new Awake { Agent = agent, Serial = agent.Serial };
+    }
 
     /// <summary>Moves agents by one step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
-        var count = _agents.SlotCount;
+        if (_unsorted)
+        {
+            Array.Sort(_awake, 0, _awakeCount, BySerial.Instance);
+            _unsorted = false;
+        }
+        // Agents woken during the step wait for the next one.
+        var count = _awakeCount;
         for (var i = 0; i < count; i++)
         {
-            var a = _agents[i];
-            if (a is null || !a.IsActiveAndEnabled) continue;
-            try { a.Step(dt); }
-            catch (Exception e) { Log.Exception(e, $"Path agent on '{a.SceneObject.Name}'"); }
+            var a = _awake[i].Agent;
+            // Between its enable and its disable an agent is active and enabled.
+            if (a is null || !a.EnabledCalled) continue;
+            bool idle;
+            try { idle = a.Step(dt); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Path agent on '{a.SceneObject.Name}'");
+                continue;
+            }
+            if (!idle) continue;
+            a.Awake = false;
+            _awake[i].Agent = null;
+            _hasGaps = true;
         }
-        _agents.Compact();
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!_hasGaps) return;
+        var kept = 0;
+        for (var i = 0; i < _awakeCount; i++)
+            if (_awake[i].Agent is not null) _awake[kept++] = _awake[i];
+        Array.Clear(_awake, kept, _awakeCount - kept);
+        _awakeCount = kept;
+        _hasGaps = false;
     }
 }

@@ -9,8 +9,20 @@ namespace MergeBattle.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
+    private bool _isTrigger;
+
     /// <summary>Only pairs with at least one trigger raise callbacks.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // The world keeps its triggers and its solids apart, each in enable order.
+            World?.Refile(this);
+        }
+    }
 
     /// <summary>Centre of the shape in the object's space (scaled and turned with it).</summary>
     public Vector2 Offset { get; set; }
@@ -24,6 +36,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Registration number in the world while enabled (order of contacts and queries); 0 when not registered.</summary>
     internal int Serial { get; set; }
 
+    /// <summary>The world this collider is registered in (null when not registered).</summary>
+    internal PhysicsWorld2D? World { get; set; }
+
     /// <summary>True when the world point lies inside the shape now.</summary>
     public bool OverlapPoint(Vector2 worldPoint) => Shape().Contains(worldPoint);
 
@@ -36,14 +51,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>World centre of the shape.</summary>
-    public Vector2 WorldCenter
-    {
-        get
-        {
-            var p = Transform.TransformPoint(new Vector3(Offset, 0));
-            return new Vector2(p.X, p.Y);
-        }
-    }
+    public Vector2 WorldCenter => Transform.TransformPoint2D(Offset);
 
     internal abstract ColliderShape Shape();
 

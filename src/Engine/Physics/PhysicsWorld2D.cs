@@ -18,6 +18,10 @@ public sealed class PhysicsWorld2D
 {
     private readonly EngineHost _host;
     private readonly List<Collider2D> _colliders = new();
+    // The same colliders split into triggers and solids, each in enable order: a step walks the
+    // few triggers and, while one is on, the solids, reading nothing of the others.
+    private readonly List<Collider2D> _triggerColliders = new();
+    private readonly List<Collider2D> _solids = new();
     private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
     // A step's event keys and their places, sorted together when the events came out of order.
@@ -63,6 +67,14 @@ public sealed class PhysicsWorld2D
     /// <summary>Contacts that lasted through the last step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>Whether the two colliders were in contact at the last step.</summary>
+    internal bool InContact(Collider2D a, Collider2D b)
+    {
+        if (a.Serial == 0 || b.Serial == 0 || a.World != this || b.World != this) return false;
+        var (lo, hi) = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
+        return _contacts.Contains(((long)lo << 32) | (uint)hi);
+    }
+
     /// <summary>The first collider (in enable order) under the point on the masked layers, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 worldPoint, int layerMask = LayerMasks.Everything)
     {
@@ -94,7 +106,10 @@ public sealed class PhysicsWorld2D
     {
         if (c.Serial != 0) return;
         c.Serial = ++_nextSerial;
+        c.World = this;
         _colliders.Add(c);
+        // The newest serial: it goes last in its list too.
+        (c.IsTrigger ? _triggerColliders : _solids).Add(c);
         // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
         // every unit's), not in the next step.
         var n = _colliders.Count;
@@ -115,10 +130,48 @@ public sealed class PhysicsWorld2D
     internal void Unregister(Collider2D c)
     {
         if (c.Serial == 0) return;
-        _colliders.Remove(c);
+        RemoveSame(_colliders, c);
+        RemoveSame(c.IsTrigger ? _triggerColliders : _solids, c);
         // Its contacts are not seen again, so the next step reports their exit.
         c.Serial = 0;
+        c.World = null;
     }
+
+    /// <summary>Moves a registered collider between the triggers and the solids after its trigger flag changed.</summary>
+    internal void Refile(Collider2D c)
+    {
+        if (c.Serial == 0) return;
+        var (from, to) = c.IsTrigger ? (_solids, _triggerColliders) : (_triggerColliders, _solids);
+        RemoveSame(from, c);
+        // Into its place in enable order: the first with a later serial.
+        int lo = 0, hi = to.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (to[mid].Serial < c.Serial) lo = mid + 1;
+            else hi = mid;
+        }
+        to.Insert(lo, c);
+    }
+
+    // Removes the collider by reference, looking from the end (the last enabled go first; pooled
+    // ones switch often), without reading the other colliders themselves.
+    private static void RemoveSame(List<Collider2D> list, Collider2D c)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(items[i], c)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
+
+    // Whether a registered collider takes part in this step. A collider is registered from its
+    // enable to its disable, which the host calls on every change of its own switch, its object's
+    // activity or life: between passes that is being active and enabled, read off the collider
+    // itself rather than its object.
+    private static bool TakesPart(Collider2D c) => c.EnabledCalled;
 
     /// <summary>Finds overlaps and raises enter/stay/exit (physics step).</summary>
     internal void Step()
@@ -141,13 +194,13 @@ public sealed class PhysicsWorld2D
     // are never sorted, and with no trigger on (most of a battle) they are not even measured.
     private int FillTriggers()
     {
-        var n = _colliders.Count;
+        var n = _triggerColliders.Count;
         var k = 0;
         _widest = 0f;
         for (var i = 0; i < n; i++)
         {
-            var c = _colliders[i];
-            if (!c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var c = _triggerColliders[i];
+            if (!TakesPart(c)) continue;
             var shape = c.Shape();
             // Room for every collider was made when it registered.
             _triggers[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
@@ -192,11 +245,11 @@ public sealed class PhysicsWorld2D
     private void TestCrowd(int triggers)
     {
         var crowd = _crowd;
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
+        var solids = CollectionsMarshal.AsSpan(_solids);
+        for (var i = 0; i < solids.Length; i++)
         {
-            var c = _colliders[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var c = solids[i];
+            if (!TakesPart(c)) continue;
             crowd.Add(c, c.Shape());
         }
         crowd.Seal();
@@ -230,11 +283,11 @@ public sealed class PhysicsWorld2D
 
     private void TestSolids(int triggers)
     {
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
+        var solids = CollectionsMarshal.AsSpan(_solids);
+        for (var i = 0; i < solids.Length; i++)
         {
-            var c = _colliders[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            var c = solids[i];
+            if (!TakesPart(c)) continue;
             var shape = c.Shape();
             var minX = shape.MinX;
             var maxX = shape.MaxX;
