@@ -21,6 +21,13 @@ public class Transform : Component
     // its parts are never asked where they are).
     private bool _childMayBeClean;
 
+    /// <summary>
+    /// Told once, at the next change of this transform's world matrix (its own move, turn or
+    /// scale, an ancestor's, or a new parent), then forgotten: for a part that rests while its
+    /// object stands still. Set it only just after reading <see cref="LocalToWorld"/>.
+    /// </summary>
+    public IChangeListener? MoveListener { get; set; }
+
     /// <summary>Parent transform, null at a scene root.</summary>
     public Transform? Parent => _parent;
 
@@ -229,9 +236,17 @@ public class Transform : Component
         // its parent's, which clears the parent's mark first.
         if (_dirty) return;
         _dirty = true;
-        if (!_childMayBeClean) return;
-        _childMayBeClean = false;
-        foreach (var c in _children) c.MarkDirty();
+        if (_childMayBeClean)
+        {
+            _childMayBeClean = false;
+            foreach (var c in _children) c.MarkDirty();
+        }
+        // Clean until now: the matrix read last is the one the listener saw.
+        if (MoveListener is { } listener)
+        {
+            MoveListener = null;
+            listener.Changed();
+        }
     }
 
     internal void DetachForDestroy()
