@@ -11,7 +11,8 @@ public sealed class NavigationSystem
 {
     // The agents with work, with the enable number of each, kept in enable order (sorted before a
     // step when some came back out of order). A gap is an agent that left; closed after the step.
-    private Awake[] _awake = new Awake[64];
+    private NavAgent2D?[] _awake = new NavAgent2D?[64];
+    private long[] _awakeSerials = new long[64];
     private int _awakeCount;
     private bool _unsorted;
     private bool _hasGaps;
@@ -19,18 +20,6 @@ public sealed class NavigationSystem
     private long _nextSerial;
 
     internal NavigationSystem() { }
-
-    private struct Awake
-    {
-        public NavAgent2D? Agent;
-        public long Serial;
-    }
-
-    private sealed class BySerial : IComparer<Awake>
-    {
-        public static readonly BySerial Instance = new();
-        public int Compare(Awake x, Awake y) => x.Serial.CompareTo(y.Serial);
-    }
 
     /// <summary>Agents being moved.</summary>
     public int Count => _count;
@@ -54,8 +43,8 @@ public sealed class NavigationSystem
         agent.Awake = false;
         for (var i = _awakeCount - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(_awake[i].Agent, agent)) continue;
-            _awake[i].Agent = null;
+            if (!ReferenceEquals(_awake[i], agent)) continue;
+            _awake[i] = null;
             _hasGaps = true;
             return;
         }
@@ -66,9 +55,14 @@ public sealed class NavigationSystem
     {
         if (agent.Awake || agent.System != this) return;
         agent.Awake = true;
-        if (_awakeCount == _awake.Length) Array.Resize(ref _awake, _awake.Length * 2);
-        if (_awakeCount > 0 && _awake[_awakeCount - 1].Serial > agent.Serial) _unsorted = true;
-        _awake[_awakeCount++] = new Awake { Agent = agent, Serial = agent.Serial };
+        if (_awakeCount == _awake.Length)
+        {
+            Array.Resize(ref _awake, _awake.Length * 2);
+            Array.Resize(ref _awakeSerials, _awake.Length);
+        }
+        if (_awakeCount > 0 && _awakeSerials[_awakeCount - 1] > agent.Serial) _unsorted = true;
+        _awake[_awakeCount] = agent;
+        _awakeSerials[_awakeCount++] = agent.Serial;
     }
 
     /// <summary>Moves agents by one step of <paramref name="dt"/> seconds.</summary>
@@ -76,14 +70,15 @@ public sealed class NavigationSystem
     {
         if (_unsorted)
         {
-            Array.Sort(_awake, 0, _awakeCount, BySerial.Instance);
+            // Serials are unique; sorting by the keys beside the agents allocates nothing.
+            Array.Sort(_awakeSerials, _awake, 0, _awakeCount);
             _unsorted = false;
         }
         // Agents woken during the step wait for the next one.
         var count = _awakeCount;
         for (var i = 0; i < count; i++)
         {
-            var a = _awake[i].Agent;
+            var a = _awake[i];
             // Between its enable and its disable an agent is active and enabled.
             if (a is null || !a.EnabledCalled) continue;
             bool idle;
@@ -95,7 +90,7 @@ public sealed class NavigationSystem
             }
             if (!idle) continue;
             a.Awake = false;
-            _awake[i].Agent = null;
+            _awake[i] = null;
             _hasGaps = true;
         }
         Compact();
@@ -106,7 +101,11 @@ public sealed class NavigationSystem
         if (!_hasGaps) return;
         var kept = 0;
         for (var i = 0; i < _awakeCount; i++)
-            if (_awake[i].Agent is not null) _awake[kept++] = _awake[i];
+        {
+            if (_awake[i] is null) continue;
+            _awakeSerials[kept] = _awakeSerials[i];
+            _awake[kept++] = _awake[i];
+        }
         Array.Clear(_awake, kept, _awakeCount - kept);
         _awakeCount = kept;
         _hasGaps = false;
