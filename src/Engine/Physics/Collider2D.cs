@@ -24,8 +24,18 @@ public abstract class Collider2D : Behaviour
         }
     }
 
+    private Vector2 _offset;
+
     /// <summary>Centre of the shape in the object's space (scaled and turned with it).</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            World?.Reshaped(this);
+        }
+    }
 
     /// <summary>The object's physics layer.</summary>
     public int Layer => SceneObject.Layer;
@@ -82,6 +92,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>Joins the physics world; overlapping triggers report enter at the next step.</summary>
     protected internal override void OnEnabled() => EngineHost.Current?.Physics.Register(this);
 
-    /// <summary>Leaves the physics world; its contacts report exit at the next step.</summary>
-    protected internal override void OnDisabled() => EngineHost.Current?.Physics.Unregister(this);
+    /// <summary>Leaves the physics world it joined; its contacts report exit at the next step.</summary>
+    protected internal override void OnDisabled() => World?.Unregister(this);
 }

@@ -21,7 +21,7 @@ public sealed class PhysicsWorld2D
     // The same colliders split into triggers and solids, each in enable order: a step walks the
     // few triggers and, while one is on, the solids, reading nothing of the others.
     private readonly List<Collider2D> _triggerColliders = new();
-    private readonly List<Collider2D> _solids = new();
+    private readonly SolidList _solids = new();
     private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
     // A step's event keys and their places, sorted together when the events came out of order.
@@ -109,7 +109,8 @@ public sealed class PhysicsWorld2D
         c.World = this;
         _colliders.Add(c);
         // The newest serial: it goes last in its list too.
-        (c.IsTrigger ? _triggerColliders : _solids).Add(c);
+        if (c.IsTrigger) _triggerColliders.Add(c);
+        else _solids.Add(c);
         // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
         // every unit's), not in the next step.
         var n = _colliders.Count;
@@ -131,7 +132,8 @@ public sealed class PhysicsWorld2D
     {
         if (c.Serial == 0) return;
         RemoveSame(_colliders, c);
-        RemoveSame(c.IsTrigger ? _triggerColliders : _solids, c);
+        if (c.IsTrigger) RemoveSame(_triggerColliders, c);
+        else _solids.Remove(c);
         // Its contacts are not seen again, so the next step reports their exit.
         c.Serial = 0;
         c.World = null;
@@ -141,17 +143,28 @@ public sealed class PhysicsWorld2D
     internal void Refile(Collider2D c)
     {
         if (c.Serial == 0) return;
-        var (from, to) = c.IsTrigger ? (_solids, _triggerColliders) : (_triggerColliders, _solids);
-        RemoveSame(from, c);
+        if (!c.IsTrigger)
+        {
+            RemoveSame(_triggerColliders, c);
+            _solids.Add(c);
+            return;
+        }
+        _solids.Remove(c);
         // Into its place in enable order: the first with a later serial.
-        int lo = 0, hi = to.Count;
+        int lo = 0, hi = _triggerColliders.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (to[mid].Serial < c.Serial) lo = mid + 1;
+            if (_triggerColliders[mid].Serial < c.Serial) lo = mid + 1;
             else hi = mid;
         }
-        to.Insert(lo, c);
+        _triggerColliders.Insert(lo, c);
+    }
+
+    /// <summary>Takes a registered collider's new offset or size.</summary>
+    internal void Reshaped(Collider2D c)
+    {
+        if (c.Serial != 0 && !c.IsTrigger) _solids.Update(c);
     }
 
     // Removes the collider by reference, looking from the end (the last enabled go first; pooled
@@ -167,11 +180,6 @@ public sealed class PhysicsWorld2D
         }
     }
 
-    // Whether a registered collider takes part in this step. A collider is registered from its
-    // enable to its disable, which the host calls on every change of its own switch, its object's
-    // activity or life: between passes that is being active and enabled, read off the collider
-    // itself rather than its object.
-    private static bool TakesPart(Collider2D c) => c.EnabledCalled;
 
     /// <summary>Finds overlaps and raises enter/stay/exit (physics step).</summary>
     internal void Step()
@@ -199,8 +207,8 @@ public sealed class PhysicsWorld2D
         _widest = 0f;
         for (var i = 0; i < n; i++)
         {
+            // Registered from its enable to its disable: active and enabled between passes.
             var c = _triggerColliders[i];
-            if (!TakesPart(c)) continue;
             var shape = c.Shape();
             // Room for every collider was made when it registered.
             _triggers[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
@@ -245,13 +253,8 @@ public sealed class PhysicsWorld2D
     private void TestCrowd(int triggers)
     {
         var crowd = _crowd;
-        var solids = CollectionsMarshal.AsSpan(_solids);
-        for (var i = 0; i < solids.Length; i++)
-        {
-            var c = solids[i];
-            if (!TakesPart(c)) continue;
-            crowd.Add(c, c.Shape());
-        }
+        // The shapes come from the solids' transforms and the sizes kept beside them.
+        foreach (ref readonly var s in _solids.Items) crowd.Add(s.Collider, s.Shape());
         crowd.Seal();
         for (var t = 0; t < triggers; t++)
         {
@@ -283,12 +286,10 @@ public sealed class PhysicsWorld2D
 
     private void TestSolids(int triggers)
     {
-        var solids = CollectionsMarshal.AsSpan(_solids);
-        for (var i = 0; i < solids.Length; i++)
+        foreach (ref readonly var s in _solids.Items)
         {
-            var c = solids[i];
-            if (!TakesPart(c)) continue;
-            var shape = c.Shape();
+            var c = s.Collider;
+            var shape = s.Shape();
             var minX = shape.MinX;
             var maxX = shape.MaxX;
             if (maxX < _triggers[0].MinX) continue;

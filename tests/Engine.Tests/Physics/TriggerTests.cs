@@ -368,7 +368,7 @@ public class TriggerTests : IDisposable
                 }
             Assert.Equal(expected, _host.Physics.ContactCount);
             // Between steps: moves, and switches of the collider, its object, its group, its
-            // trigger flag and its parent; now and then one is destroyed.
+            // trigger flag, its parent and its size; now and then one is destroyed.
             for (var i = colliders.Count - 1; i >= 0; i--)
             {
                 var c = colliders[i];
@@ -379,7 +379,12 @@ public class TriggerTests : IDisposable
                     case 1: c.SceneObject.SetActive(!c.SceneObject.ActiveSelf); break;
                     case 2: c.IsTrigger = !c.IsTrigger; break;
                     case 3: c.Transform.SetParent(groups[rng.Next(groups.Length)].Transform); break;
-                    case 4 when rng.Next(4) == 0:
+                    case 4:
+                        c.Offset = new Vector2((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f);
+                        if (c is CircleCollider2D circle) circle.Radius = 0.3f + (float)rng.NextDouble();
+                        else ((BoxCollider2D)c).Size = new Vector2(0.5f + (float)rng.NextDouble() * 2, 0.5f + (float)rng.NextDouble());
+                        break;
+                    case 5 when rng.Next(4) == 0:
                         SceneObject.Destroy(c.SceneObject);
                         colliders.RemoveAt(i);
                         break;
