@@ -9,13 +9,15 @@ namespace MergeBattle.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem
 {
-    // The agents with work, with the enable number of each, kept in enable order (sorted before a
-    // step when some came back out of order). A gap is an agent that left; closed after the step.
+    // The agents with work, with the enable number of each beside them, kept in enable order (one
+    // that gets work again goes back to its place). A gap is an agent that left; closed after the step.
     private NavAgent2D?[] _awake = new NavAgent2D?[64];
     private long[] _awakeSerials = new long[64];
     private int _awakeCount;
-    private bool _unsorted;
     private bool _hasGaps;
+    // Agents given work while a step runs: they join after it (the step's places stay as they were).
+    private readonly List<NavAgent2D> _wokenInStep = new();
+    private bool _stepping;
     private int _count;
     private long _nextSerial;
 
@@ -41,6 +43,8 @@ public sealed class NavigationSystem
         _count--;
         if (!agent.Awake) return;
         agent.Awake = false;
+        for (var i = _wokenInStep.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_wokenInStep[i], agent)) _wokenInStep.RemoveAt(i);
         for (var i = _awakeCount - 1; i >= 0; i--)
         {
             if (!ReferenceEquals(_awake[i], agent)) continue;
@@ -55,26 +59,36 @@ public sealed class NavigationSystem
     {
         if (agent.Awake || agent.System != this) return;
         agent.Awake = true;
+        if (_stepping)
+        {
+            _wokenInStep.Add(agent);
+            return;
+        }
+        Place(agent);
+    }
+
+    private void Place(NavAgent2D agent)
+    {
         if (_awakeCount == _awake.Length)
         {
             Array.Resize(ref _awake, _awake.Length * 2);
             Array.Resize(ref _awakeSerials, _awake.Length);
         }
-        if (_awakeCount > 0 && _awakeSerials[_awakeCount - 1] > agent.Serial) _unsorted = true;
-        _awake[_awakeCount] = agent;
-        _awakeSerials[_awakeCount++] = agent.Serial;
+        // Into its place in enable order (at the end when it is the newest), by the serials alone.
+        var at = _awakeCount;
+        if (at > 0 && _awakeSerials[at - 1] > agent.Serial)
+            at = ~Array.BinarySearch(_awakeSerials, 0, _awakeCount, agent.Serial);
+        Array.Copy(_awake, at, _awake, at + 1, _awakeCount - at);
+        Array.Copy(_awakeSerials, at, _awakeSerials, at + 1, _awakeCount - at);
+        _awake[at] = agent;
+        _awakeSerials[at] = agent.Serial;
+        _awakeCount++;
     }
 
     /// <summary>Moves agents by one step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
-        if (_unsorted)
-        {
-            // Serials are unique; sorting by the keys beside the agents allocates nothing.
-            Array.Sort(_awakeSerials, _awake, 0, _awakeCount);
-            _unsorted = false;
-        }
-        // Agents woken during the step wait for the next one.
+        _stepping = true;
         var count = _awakeCount;
         for (var i = 0; i < count; i++)
         {
@@ -93,7 +107,10 @@ public sealed class NavigationSystem
             _awake[i] = null;
             _hasGaps = true;
         }
+        _stepping = false;
         Compact();
+        foreach (var agent in _wokenInStep) Place(agent);
+        _wokenInStep.Clear();
     }
 
     private void Compact()
