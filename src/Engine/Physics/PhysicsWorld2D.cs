@@ -11,8 +11,11 @@ namespace MergeBattle.Engine.Physics;
 /// the triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
 /// stay callbacks are raised in the order of the pair's enable order, so runs are repeatable. Only
 /// contacts where one of the two objects has a trigger handler raise events, lasting ones only
-/// when a handler hears stays, and an object without a handler is not walked for them. A steady
-/// scene allocates nothing per step.
+/// when a handler hears stays, and an object without a handler is not walked for them. The world
+/// keeps its triggers and its solids apart, each in enable order, as colliders are enabled,
+/// disabled or change their trigger flag, so a step reads only the colliders it tests, and builds
+/// a solid's shape from its transform and the offset and size kept beside it. A steady scene
+/// allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
