@@ -9,14 +9,16 @@ namespace MergeBattle.Engine.Navigation;
 /// </summary>
 public sealed class NavigationSystem
 {
-    // The agents with work, with the enable number of each beside them, kept in enable order (one
-    // that gets work again goes back to its place). A gap is an agent that left; closed after the step.
+    // The agents with work, with the enable number of each beside them, kept in enable order. A
+    // gap is an agent that left; closed after the step. Agents given work out of that order (or
+    // during a step) wait beside it and are merged in, all at once, before the next step.
     private NavAgent2D?[] _awake = new NavAgent2D?[64];
     private long[] _awakeSerials = new long[64];
     private int _awakeCount;
+    private NavAgent2D?[] _woken = new NavAgent2D?[16];
+    private long[] _wokenSerials = new long[16];
+    private int _wokenCount;
     private bool _hasGaps;
-    // Agents given work while a step runs: they join after it (the step's places stay as they were).
-    private readonly List<NavAgent2D> _wokenInStep = new();
     private bool _stepping;
     private int _count;
     private long _nextSerial;
@@ -25,6 +27,9 @@ public sealed class NavigationSystem
 
     /// <summary>Agents being moved.</summary>
     public int Count => _count;
+
+    /// <summary>The enable numbers of the agents the next step visits first, in the order it visits them (those woken since come after).</summary>
+    internal ReadOnlySpan<long> StepOrder => _awakeSerials.AsSpan(0, _awakeCount);
 
     internal void Register(NavAgent2D agent)
     {
@@ -43,15 +48,20 @@ public sealed class NavigationSystem
         _count--;
         if (!agent.Awake) return;
         agent.Awake = false;
-        for (var i = _wokenInStep.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(_wokenInStep[i], agent)) _wokenInStep.RemoveAt(i);
-        for (var i = _awakeCount - 1; i >= 0; i--)
+        if (!Forget(_woken, _wokenCount, agent)) Forget(_awake, _awakeCount, agent);
+    }
+
+    // Leaves a gap where the agent was.
+    private bool Forget(NavAgent2D?[] agents, int count, NavAgent2D agent)
+    {
+        for (var i = count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(_awake[i], agent)) continue;
-            _awake[i] = null;
+            if (!ReferenceEquals(agents[i], agent)) continue;
+            agents[i] = null;
             _hasGaps = true;
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Gives a registered agent a place in the next steps (it may have work now).</summary>
@@ -59,35 +69,70 @@ public sealed class NavigationSystem
     {
         if (agent.Awake || agent.System != this) return;
         agent.Awake = true;
-        if (_stepping)
+        // The newest of all goes last; any other waits to be merged in.
+        if (!_stepping && (_awakeCount == 0 || _awakeSerials[_awakeCount - 1] < agent.Serial))
         {
-            _wokenInStep.Add(agent);
+            Append(ref _awake, ref _awakeSerials, ref _awakeCount, agent);
             return;
         }
-        Place(agent);
+        Append(ref _woken, ref _wokenSerials, ref _wokenCount, agent);
     }
 
-    private void Place(NavAgent2D agent)
+    private static void Append(ref NavAgent2D?[] agents, ref long[] serials, ref int count, NavAgent2D agent)
     {
-        if (_awakeCount == _awake.Length)
+        if (count == agents.Length)
         {
-            Array.Resize(ref _awake, _awake.Length * 2);
-            Array.Resize(ref _awakeSerials, _awake.Length);
+            Array.Resize(ref agents, agents.Length * 2);
+            Array.Resize(ref serials, agents.Length);
         }
-        // Into its place in enable order (at the end when it is the newest), by the serials alone.
-        var at = _awakeCount;
-        if (at > 0 && _awakeSerials[at - 1] > agent.Serial)
-            at = ~Array.BinarySearch(_awakeSerials, 0, _awakeCount, agent.Serial);
-        Array.Copy(_awake, at, _awake, at + 1, _awakeCount - at);
-        Array.Copy(_awakeSerials, at, _awakeSerials, at + 1, _awakeCount - at);
-        _awake[at] = agent;
-        _awakeSerials[at] = agent.Serial;
-        _awakeCount++;
+        agents[count] = agent;
+        serials[count++] = agent.Serial;
+    }
+
+    // Sorts the woken by their serials (unique; by the keys beside them, which allocates nothing)
+    // and merges them into the list from its end.
+    private void MergeWoken()
+    {
+        // Those that left again are dropped first.
+        var woken = 0;
+        for (var w = 0; w < _wokenCount; w++)
+        {
+            if (_woken[w] is null) continue;
+            _wokenSerials[woken] = _wokenSerials[w];
+            _woken[woken++] = _woken[w];
+        }
+        Array.Clear(_woken, woken, _wokenCount - woken);
+        Array.Sort(_wokenSerials, _woken, 0, woken);
+        var total = _awakeCount + woken;
+        if (_awake.Length < total)
+        {
+            var size = Math.Max(total, _awake.Length * 2);
+            Array.Resize(ref _awake, size);
+            Array.Resize(ref _awakeSerials, size);
+        }
+        int i = _awakeCount - 1, j = woken - 1, k = total - 1;
+        while (j >= 0)
+        {
+            if (i >= 0 && _awakeSerials[i] > _wokenSerials[j])
+            {
+                _awake[k] = _awake[i];
+                _awakeSerials[k--] = _awakeSerials[i--];
+            }
+            else
+            {
+                _awake[k] = _woken[j];
+                _awakeSerials[k--] = _wokenSerials[j--];
+            }
+        }
+        _awakeCount = total;
+        Array.Clear(_woken, 0, woken);
+        _wokenCount = 0;
     }
 
     /// <summary>Moves agents by one step of <paramref name="dt"/> seconds.</summary>
     internal void Step(float dt)
     {
+        if (_wokenCount > 0) MergeWoken();
         _stepping = true;
         var count = _awakeCount;
         for (var i = 0; i < count; i++)
@@ -109,8 +154,6 @@ public sealed class NavigationSystem
         }
         _stepping = false;
         Compact();
-        foreach (var agent in _wokenInStep) Place(agent);
-        _wokenInStep.Clear();
     }
 
     private void Compact()

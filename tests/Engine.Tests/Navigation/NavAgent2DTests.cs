@@ -154,19 +154,37 @@ public class NavAgent2DTests : IDisposable
         // before every step, which brings it into every step as all agents once were.
         var rng = new Random(13);
         var pairs = new List<(NavAgent2D Rested, NavAgent2D Stepped)>();
-        NavAgent2D Make(SceneObject parent, Vector3 at)
+        static NavAgent2D Walker(SceneObject obj)
         {
-            var obj = new SceneObject("walker");
-            obj.Transform.SetParent(parent.Transform, keepWorld: false);
-            obj.Transform.Position = at;
             var agent = obj.AddComponent<NavAgent2D>();
             agent.MaxSpeed = 4f;
             return agent;
         }
-        for (var i = 0; i < 40; i++)
+        SceneObject Make(string name, SceneObject? parent, Vector3 at)
         {
+            var obj = new SceneObject(name);
+            if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorld: false);
+            obj.Transform.Position = at;
+            return obj;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            // A walking squad with a walker in it: which of the two steps first shows in where the
+            // walker ends up, so the step must keep the enable order.
+            var squadAt = new Vector3(rng.Next(-20, 20), rng.Next(-10, 10), 0);
             var at = new Vector3(rng.Next(-20, 20), rng.Next(-10, 10), 1);
-            pairs.Add((Make(new SceneObject("squad"), at), Make(new SceneObject("squad"), at)));
+            var squads = (Make("squad", null, squadAt), Make("squad", null, squadAt));
+            var walkers = (Make("walker", squads.Item1, at), Make("walker", squads.Item2, at));
+            if (rng.Next(2) == 0)
+            {
+                pairs.Add((Walker(squads.Item1), Walker(squads.Item2)));
+                pairs.Add((Walker(walkers.Item1), Walker(walkers.Item2)));
+            }
+            else
+            {
+                pairs.Add((Walker(walkers.Item1), Walker(walkers.Item2)));
+                pairs.Add((Walker(squads.Item1), Walker(squads.Item2)));
+            }
         }
         for (var step = 0; step < 300; step++)
         {
@@ -188,7 +206,7 @@ public class NavAgent2DTests : IDisposable
                         case 3: a.Enabled = !a.Enabled; break;
                         case 4: a.SceneObject.SetActive(!a.SceneObject.ActiveSelf); break;
                         case 5: a.Transform.Position += push; break;
-                        case 6: a.Transform.Parent!.Position += push; break;
+                        case 6 when a.Transform.Parent is { } parent: parent.Position += push; break;
                         case 7: _ = a.Direction; break;
                     }
                 }
@@ -197,6 +215,9 @@ public class NavAgent2DTests : IDisposable
             _host.RunFor(GameClock.PhysicsStep, GameClock.PhysicsStep);
             foreach (var (rested, stepped) in pairs)
                 Assert.Equal(Bits(stepped), Bits(rested));
+            // The step visits in enable order (a later enable has a higher number).
+            var visits = _host.Navigation.StepOrder.ToArray();
+            Assert.Equal(visits.Order(), visits);
         }
         Assert.True(_host.Navigation.Count > 0);
     }
