@@ -30,12 +30,13 @@ internal struct AnimatorRecord
 
     /// <summary>
     /// Fills the record from the tracks as the animator's advance left them and marks it packed.
-    /// False (and the record stays stale) where a track cannot be decided from packed numbers: a
+    /// False (and the record is stale) where a track cannot be decided from packed numbers: a
     /// time scale of 0 or less, times that are not finite, a looping animation with events, or a
     /// track past <see cref="MaxTracks"/>.
     /// </summary>
     public bool Pack(float animatorScale, TrackEntry?[] tracks)
     {
+        State = RecordState.Stale;
         if (!(animatorScale > 0) || !float.IsFinite(animatorScale)) return false;
         var count = 0;
         for (var k = 0; k < tracks.Length; k++)

@@ -20,6 +20,7 @@ public sealed class SkeletonAnimator : Behaviour
     // Whether _retired holds any, read with the animator's own fields each frame.
     private bool _anyRetired;
     private TrackEntry? _raising;
+    private bool _advancing;
     // Entries free for the next play, last freed first, chained through the entries themselves:
     // taking one reads only the entry it takes.
     private TrackEntry? _free;
@@ -43,11 +44,10 @@ public sealed class SkeletonAnimator : Behaviour
         get => _data;
         set
         {
-            Unpack();
             ClearTracks();
             _data = value;
             _skin = value?.DefaultSkin;
-            IsSetupPose = true;
+            SetToSetupPose();
         }
     }
 
@@ -60,6 +60,7 @@ public sealed class SkeletonAnimator : Behaviour
             if (_timeScale == value) return;
             Unpack();
             _timeScale = value;
+            Repack();
         }
     }
 
@@ -102,9 +103,9 @@ public sealed class SkeletonAnimator : Behaviour
     {
         Unpack();
         var clip = Find(name);
-        if (clip is null) return null;
-        var entry = NewEntry(track, clip, loop, false);
-        Replace(track, entry);
+        var entry = clip is null ? null : NewEntry(track, clip, loop, false);
+        if (entry is not null) Replace(track, entry);
+        Repack();
         return entry;
     }
 
@@ -118,9 +119,9 @@ public sealed class SkeletonAnimator : Behaviour
     {
         Unpack();
         var clip = Find(name);
-        if (clip is null) return null;
-        var entry = NewEntry(track, clip, loop, false);
-        Queue(track, entry, delay);
+        var entry = clip is null ? null : NewEntry(track, clip, loop, false);
+        if (entry is not null) Queue(track, entry, delay);
+        Repack();
         return entry;
     }
 
@@ -131,6 +132,7 @@ public sealed class SkeletonAnimator : Behaviour
         var entry = NewEntry(track, AnimationClipData.Empty, false, true);
         entry.MixDuration = MathF.Max(0f, mixDuration);
         Replace(track, entry);
+        Repack();
         return entry;
     }
 
@@ -144,6 +146,7 @@ public sealed class SkeletonAnimator : Behaviour
         var entry = NewEntry(track, AnimationClipData.Empty, false, true);
         entry.MixDuration = MathF.Max(0f, mixDuration);
         Queue(track, entry, delay);
+        Repack();
         return entry;
     }
 
@@ -155,6 +158,7 @@ public sealed class SkeletonAnimator : Behaviour
         var old = _tracks[track];
         _tracks[track] = null;
         old?.Retire();
+        Repack();
     }
 
     /// <summary>Empties every track.</summary>
@@ -200,13 +204,25 @@ public sealed class SkeletonAnimator : Behaviour
         if (record.TimesAhead) record.WriteTimes(_tracks);
     }
 
-    /// <summary>Syncs the times and makes the system call <see cref="Advance"/> next frame (before any change of tracks, entries or speed).</summary>
+    /// <summary>Syncs the times and makes the system call <see cref="Advance"/> next frame (before any change of tracks, entries or speed; <see cref="Repack"/> after it).</summary>
     internal void Unpack()
     {
         if (PackedBy is null) return;
         ref var record = ref PackedBy.RecordOf(PackId);
         if (record.TimesAhead) record.WriteTimes(_tracks);
         record.State = AnimatorRecord.RecordState.Stale;
+    }
+
+    /// <summary>
+    /// Packs the record from the tracks as they stand, so the next frame is quiet unless something
+    /// falls within it. Not inside its own advance (the advance packs once it is done), nor while
+    /// entries set aside inside their own events wait for the next advance here, nor in the rest
+    /// pose, which only an advance leaves.
+    /// </summary>
+    internal void Repack()
+    {
+        if (PackedBy is null || _advancing || _anyRetired || IsSetupPose) return;
+        PackedBy.RecordOf(PackId).Pack(_timeScale, _tracks);
     }
 
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
@@ -219,9 +235,27 @@ public sealed class SkeletonAnimator : Behaviour
             _retired.Clear();
             _anyRetired = false;
         }
-        if (dt <= 0 || TimeScale <= 0) return;
-        IsSetupPose = false;
-        if (!IsAlive) return;
+        if (dt > 0 && TimeScale > 0)
+        {
+            IsSetupPose = false;
+            if (!IsAlive) return;
+            _advancing = true;
+            try
+            {
+                if (!AdvanceTracks(dt)) return;
+            }
+            finally
+            {
+                _advancing = false;
+            }
+        }
+        // Until something falls within a frame, the system advances the record alone.
+        Repack();
+    }
+
+    // False when an event or end destroyed the unit.
+    private bool AdvanceTracks(float dt)
+    {
         var tracks = _tracks;
         for (var track = 0; track < tracks.Length; track++)
         {
@@ -229,13 +263,10 @@ public sealed class SkeletonAnimator : Behaviour
             if (entry is null) continue;
             AdvanceTrack(track, entry, dt * TimeScale);
             // An event or end may destroy the unit or grow the tracks.
-            if (!IsAlive) return;
+            if (!IsAlive) return false;
             tracks = _tracks;
         }
-        // Until something falls within a frame, the system advances the record alone. Entries set
-        // aside inside their own events wait for the next advance here, and a rest pose asked for
-        // inside one still has to be left by it.
-        if (PackedBy is not null && !_anyRetired && !IsSetupPose) PackedBy.RecordOf(PackId).Pack(_timeScale, _tracks);
+        return true;
     }
 
     private void AdvanceTrack(int track, TrackEntry entry, float scaledDt)

@@ -54,6 +54,7 @@ public sealed class TrackEntry
             if (_loop == value) return;
             Owner.Unpack();
             _loop = value;
+            Owner.Repack();
         }
     }
 
@@ -92,6 +93,7 @@ public sealed class TrackEntry
             if (_timeScale == value) return;
             Owner.Unpack();
             _timeScale = value;
+            Owner.Repack();
         }
     }
 
