@@ -34,7 +34,7 @@ public sealed class SkeletonAnimator : Behaviour
     // The system holding this animator's record, and the record's id there. While the record is
     // packed the system may move the current entries' times without telling the animator: every
     // change and every advance of its own first unpacks (the entries get the record's times and
-    // the record goes stale until the advance packs it again).
+    // the record goes stale) and packs it again once done.
     internal AnimationSystem? PackedBy;
     internal int PackId = -1;
 
