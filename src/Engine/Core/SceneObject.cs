@@ -192,15 +192,10 @@ public sealed class SceneObject
         if (component.IsDestroyed) return;
         if (component is Behaviour b)
         {
-            Interlocked.Increment(ref _switchWalks);
-            try
-            {
-                if (b.EnabledCalled) { b.EnabledCalled = false; CallDisabled(b); }
-                EngineHost.Current?.Coroutines.StopAll(b);
-                component.IsDestroyed = true;
-                if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
-            }
-            finally { Interlocked.Decrement(ref _switchWalks); }
+            if (b.EnabledCalled) { b.EnabledCalled = false; CallDisabled(b); }
+            EngineHost.Current?.Coroutines.StopAll(b);
+            component.IsDestroyed = true;
+            if (b.AliveCalled) SafeCall(b, static x => x.OnDestroyed());
         }
         component.IsDestroyed = true;
         if (obj.WritableComponents().Remove(component))
