@@ -22,7 +22,9 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     /// <summary>False once the object (or this component) is destroyed.</summary>
-    public bool IsAlive => !IsDestroyed && SceneObject.IsAlive;
+    // Destroying an object marks each of its components, so outside a switching walk the
+    // component's own mark answers and the object is not read.
+    public bool IsAlive => !IsDestroyed && (SceneObject.SwitchWalks == 0 || SceneObject.IsAlive);
 
     internal bool IsDestroyed { get; set; }
 
