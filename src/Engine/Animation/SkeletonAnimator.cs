@@ -10,7 +10,7 @@ namespace MergeBattle.Engine.Animation;
 /// </summary>
 public sealed class SkeletonAnimator : Behaviour
 {
-    private const int MaxLoopsPerAdvance = 1000;
+    internal const int MaxLoopsPerAdvance = 1000;
     // Track time sums float frame times; a moment this close counts as reached.
     internal const float TimeTolerance = 1e-5f;
     private TrackEntry?[] _tracks = new TrackEntry?[4];
@@ -20,6 +20,7 @@ public sealed class SkeletonAnimator : Behaviour
     // Whether _retired holds any, read with the animator's own fields each frame.
     private bool _anyRetired;
     private TrackEntry? _raising;
+    private bool _advancing;
     // Entries free for the next play, last freed first, chained through the entries themselves:
     // taking one reads only the entry it takes.
     private TrackEntry? _free;
@@ -28,6 +29,14 @@ public sealed class SkeletonAnimator : Behaviour
     private const int SpareEntries = 4;
     private SkeletonData? _data;
     private string? _skin;
+    private float _timeScale = 1f;
+
+    // The system holding this animator's record, and the record's id there. While the record is
+    // packed the system may move the current entries' times without telling the animator: every
+    // change and every advance of its own first unpacks (the entries get the record's times and
+    // the record goes stale) and packs it again once done.
+    internal AnimationSystem? PackedBy;
+    internal int PackId = -1;
 
     /// <summary>The skeleton played; setting it clears every track and picks its default skin.</summary>
     public SkeletonData? Data
@@ -38,12 +47,22 @@ public sealed class SkeletonAnimator : Behaviour
             ClearTracks();
             _data = value;
             _skin = value?.DefaultSkin;
-            IsSetupPose = true;
+            SetToSetupPose();
         }
     }
 
     /// <summary>Multiplies the frame time of every track (the attack speed, 1 for normal play).</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (_timeScale == value) return;
+            Unpack();
+            _timeScale = value;
+            Repack();
+        }
+    }
 
     /// <summary>The current skin; setting an unknown name logs a warning and keeps the old one.</summary>
     public string? Skin
@@ -82,10 +101,11 @@ public sealed class SkeletonAnimator : Behaviour
     /// </summary>
     public TrackEntry? SetAnimation(int track, string name, bool loop)
     {
+        Unpack();
         var clip = Find(name);
-        if (clip is null) return null;
-        var entry = NewEntry(track, clip, loop, false);
-        Replace(track, entry);
+        var entry = clip is null ? null : NewEntry(track, clip, loop, false);
+        if (entry is not null) Replace(track, entry);
+        Repack();
         return entry;
     }
 
@@ -97,19 +117,22 @@ public sealed class SkeletonAnimator : Behaviour
     /// </summary>
     public TrackEntry? AddAnimation(int track, string name, bool loop, float delay)
     {
+        Unpack();
         var clip = Find(name);
-        if (clip is null) return null;
-        var entry = NewEntry(track, clip, loop, false);
-        Queue(track, entry, delay);
+        var entry = clip is null ? null : NewEntry(track, clip, loop, false);
+        if (entry is not null) Queue(track, entry, delay);
+        Repack();
         return entry;
     }
 
     /// <summary>Replaces a track's entries with an empty one that clears the track after <paramref name="mixDuration"/>.</summary>
     public TrackEntry SetEmptyAnimation(int track, float mixDuration)
     {
+        Unpack();
         var entry = NewEntry(track, AnimationClipData.Empty, false, true);
         entry.MixDuration = MathF.Max(0f, mixDuration);
         Replace(track, entry);
+        Repack();
         return entry;
     }
 
@@ -119,9 +142,11 @@ public sealed class SkeletonAnimator : Behaviour
     /// </summary>
     public TrackEntry AddEmptyAnimation(int track, float mixDuration, float delay)
     {
+        Unpack();
         var entry = NewEntry(track, AnimationClipData.Empty, false, true);
         entry.MixDuration = MathF.Max(0f, mixDuration);
         Queue(track, entry, delay);
+        Repack();
         return entry;
     }
 
@@ -129,9 +154,11 @@ public sealed class SkeletonAnimator : Behaviour
     public void ClearTrack(int track)
     {
         if ((uint)track >= (uint)_tracks.Length) return;
+        Unpack();
         var old = _tracks[track];
         _tracks[track] = null;
         old?.Retire();
+        Repack();
     }
 
     /// <summary>Empties every track.</summary>
@@ -147,7 +174,11 @@ public sealed class SkeletonAnimator : Behaviour
     public bool IsPlaying(string name, int track = 0) => GetCurrent(track) is { IsEmpty: false } e && e.Name == name;
 
     /// <summary>Puts the pose back to rest (the tracks keep playing from the next advance).</summary>
-    public void SetToSetupPose() => IsSetupPose = true;
+    public void SetToSetupPose()
+    {
+        Unpack();
+        IsSetupPose = true;
+    }
 
     /// <inheritdoc />
     protected internal override void OnAlive()
@@ -163,20 +194,68 @@ public sealed class SkeletonAnimator : Behaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => EngineHost.Current?.Animation.Unregister(this);
+    protected internal override void OnDisabled() => PackedBy?.Unregister(this);
+
+    /// <summary>Gives the current entries the times the system moved them to, if it did.</summary>
+    internal void SyncTimes()
+    {
+        if (PackedBy is null) return;
+        ref var record = ref PackedBy.RecordOf(PackId);
+        if (record.TimesAhead) record.WriteTimes(_tracks);
+    }
+
+    /// <summary>Syncs the times and makes the system call <see cref="Advance"/> next frame (before any change of tracks, entries or speed; <see cref="Repack"/> after it).</summary>
+    internal void Unpack()
+    {
+        if (PackedBy is null) return;
+        ref var record = ref PackedBy.RecordOf(PackId);
+        if (record.TimesAhead) record.WriteTimes(_tracks);
+        record.State = AnimatorRecord.RecordState.Stale;
+    }
+
+    /// <summary>
+    /// Packs the record from the tracks as they stand, so the next frame is quiet unless something
+    /// falls within it. Not inside its own advance (the advance packs once it is done), nor while
+    /// entries set aside inside their own events wait for the next advance here, nor in the rest
+    /// pose, which only an advance leaves.
+    /// </summary>
+    internal void Repack()
+    {
+        if (PackedBy is null || _advancing || _anyRetired || IsSetupPose) return;
+        PackedBy.RecordOf(PackId).Pack(_timeScale, _tracks);
+    }
 
     /// <summary>Advances every track by <paramref name="dt"/> scaled seconds.</summary>
     internal void Advance(float dt)
     {
+        Unpack();
         if (_anyRetired)
         {
             for (var i = 0; i < _retired.Count; i++) Free(_retired[i]);
             _retired.Clear();
             _anyRetired = false;
         }
-        if (dt <= 0 || TimeScale <= 0) return;
-        IsSetupPose = false;
-        if (!IsAlive) return;
+        if (dt > 0 && TimeScale > 0)
+        {
+            IsSetupPose = false;
+            if (!IsAlive) return;
+            _advancing = true;
+            try
+            {
+                if (!AdvanceTracks(dt)) return;
+            }
+            finally
+            {
+                _advancing = false;
+            }
+        }
+        // Until something falls within a frame, the system advances the record alone.
+        Repack();
+    }
+
+    // False when an event or end destroyed the unit.
+    private bool AdvanceTracks(float dt)
+    {
         var tracks = _tracks;
         for (var track = 0; track < tracks.Length; track++)
         {
@@ -184,9 +263,10 @@ public sealed class SkeletonAnimator : Behaviour
             if (entry is null) continue;
             AdvanceTrack(track, entry, dt * TimeScale);
             // An event or end may destroy the unit or grow the tracks.
-            if (!IsAlive) return;
+            if (!IsAlive) return false;
             tracks = _tracks;
         }
+        return true;
     }
 
     private void AdvanceTrack(int track, TrackEntry entry, float scaledDt)
@@ -194,12 +274,12 @@ public sealed class SkeletonAnimator : Behaviour
         var step = scaledDt * entry.TimeScale;
         for (var guard = 0; guard < 16; guard++)
         {
-            var t0 = entry.TrackTime;
+            var t0 = entry.StoredTime;
             var t1 = t0 + step;
             var next = entry.Next;
             var switchAt = next is not null && t1 + TimeTolerance >= next.Delay ? Math.Max(next.Delay, t0) : float.NaN;
             var end = float.IsNaN(switchAt) ? t1 : switchAt;
-            entry.TrackTime = end;
+            entry.StoredTime = end;
             if (!entry.IsEmpty)
             {
                 var outer = _raising;
@@ -211,7 +291,7 @@ public sealed class SkeletonAnimator : Behaviour
 
             if (float.IsNaN(switchAt))
             {
-                if (entry.IsEmpty && entry.Next is null && entry.TrackTime >= entry.MixDuration) ClearTrack(track);
+                if (entry.IsEmpty && entry.Next is null && entry.StoredTime >= entry.MixDuration) ClearTrack(track);
                 return;
             }
             // The queued entry takes over and carries the time left in this frame.
@@ -220,7 +300,7 @@ public sealed class SkeletonAnimator : Behaviour
             entry.Retire();
             _tracks[track] = next;
             entry = next!;
-            entry.TrackTime = 0f;
+            entry.StoredTime = 0f;
             step = leftover * entry.TimeScale;
             if (step <= 0) return;
         }
@@ -349,7 +429,7 @@ public sealed class SkeletonAnimator : Behaviour
         var last = _tracks[track];
         if (last is null)
         {
-            entry.TrackTime = -MathF.Max(0f, delay);
+            entry.StoredTime = -MathF.Max(0f, delay);
             _tracks[track] = entry;
             return;
         }
@@ -358,7 +438,7 @@ public sealed class SkeletonAnimator : Behaviour
         {
             var end = last.Duration;
             if (last.Loop && last == _tracks[track] && last.Duration > 0)
-                end = MathF.Max(1f, MathF.Ceiling(last.TrackTime / last.Duration)) * last.Duration;
+                end = MathF.Max(1f, MathF.Ceiling(last.StoredTime / last.Duration)) * last.Duration;
             delay = MathF.Max(0f, end + delay - entry.MixDuration);
         }
         entry.Delay = delay;

@@ -20,10 +20,10 @@ public sealed class TrackEntry
     {
         TrackIndex = trackIndex;
         Animation = animation;
-        Loop = loop;
+        _loop = loop;
         IsEmpty = isEmpty;
-        TrackTime = 0f;
-        TimeScale = 1f;
+        StoredTime = 0f;
+        _timeScale = 1f;
         Delay = 0f;
         MixDuration = 0f;
         Next = null;
@@ -46,7 +46,19 @@ public sealed class TrackEntry
     public string Name => Animation.Name;
 
     /// <summary>Plays again after each end when true.</summary>
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set
+        {
+            if (_loop == value) return;
+            Owner.Unpack();
+            _loop = value;
+            Owner.Repack();
+        }
+    }
+
+    private bool _loop;
 
     /// <summary>True for an entry that only fades the track out.</summary>
     public bool IsEmpty { get; private set; }
@@ -58,10 +70,34 @@ public sealed class TrackEntry
     /// Seconds of track time since it became current (negative while its own start delay runs).
     /// Advances by the frame's scaled time × the animator's and this entry's time scales.
     /// </summary>
-    public float TrackTime { get; internal set; }
+    public float TrackTime
+    {
+        get
+        {
+            Owner.SyncTimes();
+            return StoredTime;
+        }
+        internal set => StoredTime = value;
+    }
+
+    // The track time as the animator last wrote it. While the animation system keeps its
+    // animator packed, the system holds the newer time of a current entry (see SyncTimes).
+    internal float StoredTime;
 
     /// <summary>Multiplies the animator's time scale for this entry only.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (_timeScale == value) return;
+            Owner.Unpack();
+            _timeScale = value;
+            Owner.Repack();
+        }
+    }
+
+    private float _timeScale = 1f;
 
     /// <summary>
     /// While queued: the previous entry's track time at which this one becomes current.

@@ -97,7 +97,11 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>True when enabled and its object is active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => _enabled && IsAlive && SceneObject.ActiveInHierarchy;
+    // A behaviour gets OnEnabled only while enabled on a live, active object, and loses it before
+    // any of those stops being true; so outside a switching walk that mark answers from the
+    // behaviour alone. Otherwise (never enabled yet, or inside a walk) the object is read.
+    public bool IsActiveAndEnabled =>
+        (_enabledCalled && !IsDestroyed && SceneObject.SwitchWalks == 0) || (_enabled && IsAlive && SceneObject.ActiveInHierarchy);
 
     /// <summary>Once, the first time the object is active in the hierarchy.</summary>
     protected internal virtual void OnAlive() { }

@@ -11,14 +11,20 @@ public abstract class Component
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    // The object's transform, kept here once asked: an object keeps its transform for life, and
+    // the passes that move and test a crowd of units then need not reach each unit's object.
+    private Transform? _transform;
+
     /// <summary>The object's transform.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform ??= SceneObject.Transform;
 
     /// <summary>The object's name.</summary>
     public string Name => SceneObject.Name;
 
     /// <summary>False once the object (or this component) is destroyed.</summary>
-    public bool IsAlive => !IsDestroyed && SceneObject.IsAlive;
+    // Destroying an object marks each of its components, so outside a switching walk the
+    // component's own mark answers and the object is not read.
+    public bool IsAlive => !IsDestroyed && (SceneObject.SwitchWalks == 0 || SceneObject.IsAlive);
 
     internal bool IsDestroyed { get; set; }
 

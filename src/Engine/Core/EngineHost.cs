@@ -322,6 +322,10 @@ public sealed class EngineHost : IDisposable
     {
         RefreshBehaviourList();
         var pass = ++_behaviourPass;
+        // Outside a switching walk a behaviour that got OnEnabled stands on an active object (see
+        // SceneObject.SwitchWalks); a walk begun by a hook ends before the hook returns, so this
+        // holds for the whole pass and the objects are read only when a pass runs inside a walk.
+        var readObjects = SceneObject.SwitchWalks != 0;
         var list = hookList.Items;
         var running = hookList.Running;
         var count = list.Count;
@@ -335,7 +339,7 @@ public sealed class EngineHost : IDisposable
                 i += next;
             }
             var b = list[i];
-            if (!b.StartCalled || !b.EnabledCalled || b.EnabledInPass == pass || b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) continue;
+            if (!b.StartCalled || !b.EnabledCalled || b.EnabledInPass == pass || b.IsDestroyed || (readObjects && !b.SceneObject.ActiveInHierarchy)) continue;
             try { hook(b); }
             catch (Exception e) { Log.Exception(e, $"{b.GetType().Name} on '{b.SceneObject.Name}'"); }
         }

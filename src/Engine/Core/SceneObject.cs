@@ -68,6 +68,17 @@ public sealed class SceneObject
     /// <summary>The components in order, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// Switching walks (activation, deactivation, destruction) running now, on any thread. Outside
+    /// them a behaviour that got OnEnabled and is not destroyed stands on a live object active in
+    /// the hierarchy, and a component of a destroyed object is marked destroyed, so the hot checks
+    /// can answer from the component alone; inside a walk hooks may see an object half switched,
+    /// and the checks read the object as they always did.
+    /// </summary>
+    internal static int SwitchWalks => _switchWalks;
+
+    private static int _switchWalks;
+
     /// <summary>Sets the active flag; a no-op when unchanged.</summary>
     public void SetActive(bool active)
     {
@@ -167,7 +178,9 @@ public sealed class SceneObject
         var wasActive = obj._activeInHierarchy;
         obj.Transform.DetachForDestroy();
         obj.Scene?.RemoveRoot(obj);
-        obj.DestroyTree(wasActive);
+        Interlocked.Increment(ref _switchWalks);
+        try { obj.DestroyTree(wasActive); }
+        finally { Interlocked.Decrement(ref _switchWalks); }
         EngineHost.Current?.BehavioursChanged();
     }
 
@@ -295,7 +308,9 @@ public sealed class SceneObject
         var now = _activeSelf && (Transform.Parent?.SceneObject._activeInHierarchy ?? true);
         if (now == before && now == _activeInHierarchy) return;
         // The host lists inactive objects too: an activation changes nothing in its list.
-        SetHierarchyActive(now);
+        Interlocked.Increment(ref _switchWalks);
+        try { SetHierarchyActive(now); }
+        finally { Interlocked.Decrement(ref _switchWalks); }
     }
 
     private void SetHierarchyActive(bool parentActive)

@@ -21,6 +21,13 @@ public class Transform : Component
     // its parts are never asked where they are).
     private bool _childMayBeClean;
 
+    /// <summary>
+    /// Told once, at the next change of this transform's world matrix (its own move, turn or
+    /// scale, an ancestor's, or a new parent), then forgotten: for a part that rests while its
+    /// object stands still. Set it only just after reading <see cref="LocalToWorld"/>.
+    /// </summary>
+    public IChangeListener? MoveListener { get; set; }
+
     /// <summary>Parent transform, null at a scene root.</summary>
     public Transform? Parent => _parent;
 
@@ -131,6 +138,9 @@ public class Transform : Component
     /// <summary>Turns a point of this object's space into world space.</summary>
     public Vector3 TransformPoint(Vector3 local) => new(Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorld), WorldZ + local.Z);
 
+    /// <summary>The x and y of <see cref="TransformPoint"/> for a point at height 0, without working out the height.</summary>
+    internal Vector2 TransformPoint2D(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
     /// <summary>Turns a world point into this object's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -226,9 +236,17 @@ public class Transform : Component
         // its parent's, which clears the parent's mark first.
         if (_dirty) return;
         _dirty = true;
-        if (!_childMayBeClean) return;
-        _childMayBeClean = false;
-        foreach (var c in _children) c.MarkDirty();
+        if (_childMayBeClean)
+        {
+            _childMayBeClean = false;
+            foreach (var c in _children) c.MarkDirty();
+        }
+        // Clean until now: the matrix read last is the one the listener saw.
+        if (MoveListener is { } listener)
+        {
+            MoveListener = null;
+            listener.Changed();
+        }
     }
 
     internal void DetachForDestroy()

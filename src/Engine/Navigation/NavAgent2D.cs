@@ -14,9 +14,23 @@ public sealed class NavAgent2D : Behaviour
     public const float ArrivalTolerance = 0.1f;
 
     private Vector2 _destination;
+    private float _maxSpeed = 3.5f;
 
     /// <summary>World units per second of scaled time.</summary>
-    public float MaxSpeed { get; set; } = 3.5f;
+    public float MaxSpeed
+    {
+        get => _maxSpeed;
+        set
+        {
+            _maxSpeed = value;
+            System?.Wake(this);
+        }
+    }
+
+    /// <summary>The system moving this agent while it is enabled, its enable number there, and whether its steps visit it.</summary>
+    internal NavigationSystem? System;
+    internal long Serial;
+    internal bool Awake;
 
     /// <summary>True when a destination is set (until <see cref="Stop"/>).</summary>
     public bool HasPath { get; private set; }
@@ -74,6 +88,7 @@ public sealed class NavAgent2D : Behaviour
         HasPath = true;
         IsStopped = false;
         _asked = false;
+        System?.Wake(this);
     }
 
     /// <summary>Heads for a world point given as x and y.</summary>
@@ -105,13 +120,14 @@ public sealed class NavAgent2D : Behaviour
         EngineHost.Current?.Navigation.Unregister(this);
     }
 
-    // The same sums as Direction and RemainingDistance, with the pose read once.
-    internal void Step(float dt)
+    // The same sums as Direction and RemainingDistance, with the pose read once. True when it
+    // has nothing to do until a new destination or speed: its velocity is zero and stays so.
+    internal bool Step(float dt)
     {
         if (!HasPath || IsStopped || MaxSpeed <= 0)
         {
             Velocity = Vector2.Zero;
-            return;
+            return true;
         }
         var transform = Transform;
         var position = transform.Position;
@@ -131,7 +147,8 @@ public sealed class NavAgent2D : Behaviour
             {
                 _asked = false;
                 Velocity = Vector2.Zero;
-                return;
+                // Still on its way: a push off the destination walks it back.
+                return false;
             }
             dir = delta / left;
         }
@@ -139,6 +156,7 @@ public sealed class NavAgent2D : Behaviour
         var move = MathF.Min(MaxSpeed * dt, left);
         transform.Position = new Vector3(here + dir * move, position.Z);
         Velocity = dir * (move / dt);
+        return false;
     }
 
     // The same place to the bit (a negative zero is another place here, as the sums may differ).

@@ -9,12 +9,25 @@ namespace MergeBattle.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    /// <summary>Width and height in the object's units.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
 
-    internal override ColliderShape Shape()
+    /// <summary>Width and height in the object's units.</summary>
+    public Vector2 Size
     {
-        var s = Transform.LossyScale;
-        return ColliderShape.Box(WorldCenter, new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) / 2f);
+        get => _size;
+        set
+        {
+            _size = value;
+            World?.Reshaped(this);
+        }
+    }
+
+    internal override ColliderShape Shape() => ShapeFor(Transform, Offset, _size);
+
+    /// <summary>The world box of a size at an offset on a transform.</summary>
+    internal static ColliderShape ShapeFor(Transform transform, Vector2 offset, Vector2 size)
+    {
+        var s = transform.LossyScale;
+        return ColliderShape.Box(transform.TransformPoint2D(offset), new Vector2(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y)) / 2f);
     }
 }

@@ -9,11 +9,33 @@ namespace MergeBattle.Engine.Physics;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
+    private bool _isTrigger;
+
     /// <summary>Only pairs with at least one trigger raise callbacks.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // The world keeps its triggers and its solids apart, each in enable order.
+            World?.Refile(this);
+        }
+    }
+
+    private Vector2 _offset;
 
     /// <summary>Centre of the shape in the object's space (scaled and turned with it).</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            World?.Reshaped(this);
+        }
+    }
 
     /// <summary>The object's physics layer.</summary>
     public int Layer => SceneObject.Layer;
@@ -23,6 +45,9 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>Registration number in the world while enabled (order of contacts and queries); 0 when not registered.</summary>
     internal int Serial { get; set; }
+
+    /// <summary>The world this collider is registered in (null when not registered).</summary>
+    internal PhysicsWorld2D? World { get; set; }
 
     /// <summary>True when the world point lies inside the shape now.</summary>
     public bool OverlapPoint(Vector2 worldPoint) => Shape().Contains(worldPoint);
@@ -36,14 +61,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>World centre of the shape.</summary>
-    public Vector2 WorldCenter
-    {
-        get
-        {
-            var p = Transform.TransformPoint(new Vector3(Offset, 0));
-            return new Vector2(p.X, p.Y);
-        }
-    }
+    public Vector2 WorldCenter => Transform.TransformPoint2D(Offset);
 
     internal abstract ColliderShape Shape();
 
@@ -74,6 +92,6 @@ public abstract class Collider2D : Behaviour
     /// <summary>Joins the physics world; overlapping triggers report enter at the next step.</summary>
     protected internal override void OnEnabled() => EngineHost.Current?.Physics.Register(this);
 
-    /// <summary>Leaves the physics world; its contacts report exit at the next step.</summary>
-    protected internal override void OnDisabled() => EngineHost.Current?.Physics.Unregister(this);
+    /// <summary>Leaves the physics world it joined; its contacts report exit at the next step.</summary>
+    protected internal override void OnDisabled() => World?.Unregister(this);
 }

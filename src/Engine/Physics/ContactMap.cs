@@ -65,6 +65,15 @@ internal sealed class ContactMap
         return ref _items[_count - 1];
     }
 
+    /// <summary>Whether the key has a contact.</summary>
+    public bool Contains(long key)
+    {
+        var mask = _index.Length - 1;
+        for (var slot = Home(key); _index[slot] != 0; slot = (slot + 1) & mask)
+            if (_items[_index[slot] - 1].Key == key) return true;
+        return false;
+    }
+
     /// <summary>Removes the contact at a position; the last contact takes its place.</summary>
     public void RemoveAt(int position)
     {

@@ -11,13 +11,20 @@ namespace MergeBattle.Engine.Physics;
 /// the triggers its span reaches. The contacts are compared with the last step's, and exit, enter and
 /// stay callbacks are raised in the order of the pair's enable order, so runs are repeatable. Only
 /// contacts where one of the two objects has a trigger handler raise events, lasting ones only
-/// when a handler hears stays, and an object without a handler is not walked for them. A steady
-/// scene allocates nothing per step.
+/// when a handler hears stays, and an object without a handler is not walked for them. The world
+/// keeps its triggers and its solids apart, each in enable order, as colliders are enabled,
+/// disabled or change their trigger flag, so a step reads only the colliders it tests, and builds
+/// a solid's shape from its transform and the offset and size kept beside it. A steady scene
+/// allocates nothing per step.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
     private readonly EngineHost _host;
     private readonly List<Collider2D> _colliders = new();
+    // The same colliders split into triggers and solids, each in enable order: a step walks the
+    // few triggers and, while one is on, the solids, reading nothing of the others.
+    private readonly List<Collider2D> _triggerColliders = new();
+    private readonly SolidList _solids = new();
     private readonly ContactMap _contacts = new();
     private readonly List<TriggerEvent> _events = new();
     // A step's event keys and their places, sorted together when the events came out of order.
@@ -63,6 +70,14 @@ public sealed class PhysicsWorld2D
     /// <summary>Contacts that lasted through the last step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>Whether the two colliders were in contact at the last step.</summary>
+    internal bool InContact(Collider2D a, Collider2D b)
+    {
+        if (a.Serial == 0 || b.Serial == 0 || a.World != this || b.World != this) return false;
+        var (lo, hi) = a.Serial < b.Serial ? (a.Serial, b.Serial) : (b.Serial, a.Serial);
+        return _contacts.Contains(((long)lo << 32) | (uint)hi);
+    }
+
     /// <summary>The first collider (in enable order) under the point on the masked layers, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 worldPoint, int layerMask = LayerMasks.Everything)
     {
@@ -94,7 +109,11 @@ public sealed class PhysicsWorld2D
     {
         if (c.Serial != 0) return;
         c.Serial = ++_nextSerial;
+        c.World = this;
         _colliders.Add(c);
+        // The newest serial: it goes last in its list too.
+        if (c.IsTrigger) _triggerColliders.Add(c);
+        else _solids.Add(c);
         // The step's work arrays grow here, when colliders are enabled (a battle's set-up enables
         // every unit's), not in the next step.
         var n = _colliders.Count;
@@ -115,10 +134,55 @@ public sealed class PhysicsWorld2D
     internal void Unregister(Collider2D c)
     {
         if (c.Serial == 0) return;
-        _colliders.Remove(c);
+        RemoveSame(_colliders, c);
+        if (c.IsTrigger) RemoveSame(_triggerColliders, c);
+        else _solids.Remove(c);
         // Its contacts are not seen again, so the next step reports their exit.
         c.Serial = 0;
+        c.World = null;
     }
+
+    /// <summary>Moves a registered collider between the triggers and the solids after its trigger flag changed.</summary>
+    internal void Refile(Collider2D c)
+    {
+        if (c.Serial == 0) return;
+        if (!c.IsTrigger)
+        {
+            RemoveSame(_triggerColliders, c);
+            _solids.Add(c);
+            return;
+        }
+        _solids.Remove(c);
+        // Into its place in enable order: the first with a later serial.
+        int lo = 0, hi = _triggerColliders.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_triggerColliders[mid].Serial < c.Serial) lo = mid + 1;
+            else hi = mid;
+        }
+        _triggerColliders.Insert(lo, c);
+    }
+
+    /// <summary>Takes a registered collider's new offset or size.</summary>
+    internal void Reshaped(Collider2D c)
+    {
+        if (c.Serial != 0 && !c.IsTrigger) _solids.Update(c);
+    }
+
+    // Removes the collider by reference, looking from the end (the last enabled go first; pooled
+    // ones switch often), without reading the other colliders themselves.
+    private static void RemoveSame(List<Collider2D> list, Collider2D c)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(items[i], c)) continue;
+            list.RemoveAt(i);
+            return;
+        }
+    }
+
 
     /// <summary>Finds overlaps and raises enter/stay/exit (physics step).</summary>
     internal void Step()
@@ -141,13 +205,13 @@ public sealed class PhysicsWorld2D
     // are never sorted, and with no trigger on (most of a battle) they are not even measured.
     private int FillTriggers()
     {
-        var n = _colliders.Count;
+        var n = _triggerColliders.Count;
         var k = 0;
         _widest = 0f;
         for (var i = 0; i < n; i++)
         {
-            var c = _colliders[i];
-            if (!c.IsTrigger || !c.IsActiveAndEnabled) continue;
+            // Registered from its enable to its disable: active and enabled between passes.
+            var c = _triggerColliders[i];
             var shape = c.Shape();
             // Room for every collider was made when it registered.
             _triggers[k++] = new Entry { Shape = shape, Collider = c, MinX = shape.MinX, MaxX = shape.MaxX, Heard = HasHandler(c.SceneObject), HeardStay = c.SceneObject.HasTriggerStayHandler };
@@ -192,13 +256,8 @@ public sealed class PhysicsWorld2D
     private void TestCrowd(int triggers)
     {
         var crowd = _crowd;
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _colliders[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
-            crowd.Add(c, c.Shape());
-        }
+        // The shapes come from the solids' transforms and the sizes kept beside them.
+        foreach (ref readonly var s in _solids.Items) crowd.Add(s.Collider, s.Shape());
         crowd.Seal();
         for (var t = 0; t < triggers; t++)
         {
@@ -230,12 +289,10 @@ public sealed class PhysicsWorld2D
 
     private void TestSolids(int triggers)
     {
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
+        foreach (ref readonly var s in _solids.Items)
         {
-            var c = _colliders[i];
-            if (c.IsTrigger || !c.IsActiveAndEnabled) continue;
-            var shape = c.Shape();
+            var c = s.Collider;
+            var shape = s.Shape();
             var minX = shape.MinX;
             var maxX = shape.MaxX;
             if (maxX < _triggers[0].MinX) continue;

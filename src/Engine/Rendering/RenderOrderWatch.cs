@@ -6,6 +6,19 @@ namespace MergeBattle.Engine.Rendering;
 /// </summary>
 public sealed class RenderOrderWatch
 {
+    private int _changes;
+
     /// <summary>Changes seen so far (a set to the value already held is no change).</summary>
-    public int Changes { get; internal set; }
+    public int Changes
+    {
+        get => _changes;
+        internal set
+        {
+            _changes = value;
+            Listener?.Changed();
+        }
+    }
+
+    /// <summary>Told at every change counted.</summary>
+    public IChangeListener? Listener { get; set; }
 }

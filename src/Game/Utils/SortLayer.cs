@@ -10,9 +10,11 @@ namespace Utils;
 /// order, so a unit on the move writes its new order once, not once per renderer (a crowd that
 /// starts moving at once would touch every one of its renderers). A frame in which none of those
 /// renderers changed since the last sort only moves the shared order; otherwise every renderer
-/// is set again.
+/// is set again. While the object stands still and none of those renderers changes, a frame
+/// has nothing to do: it then rests from the frames until its transform moves or a renderer
+/// changes (a crowd standing and fighting is not visited at every frame).
 /// </summary>
-public sealed class SortLayer : Behaviour
+public sealed class SortLayer : Behaviour, IChangeListener
 {
     /// <summary>Re-sort every frame while true.</summary>
     public bool isSort = true;
@@ -25,6 +27,8 @@ public sealed class SortLayer : Behaviour
     private readonly SharedSortingOrder _order = new();
     private bool _watchesAll;
     private int _changesAfterSort = -1;
+    // The world translation of the last frame: a frame that finds the same rests.
+    private float _lastX = float.NaN, _lastY = float.NaN;
 
     /// <summary>The renderer whose layer the branch shares.</summary>
     public WorldRenderer? SortingGroup => _sortingGroup;
@@ -39,6 +43,7 @@ public sealed class SortLayer : Behaviour
         _meshRenderers.AddRange(GetComponentsInChildren<WorldRenderer>(includeInactive: true));
         _watchesAll = Watch(_sortingGroup);
         foreach (var r in _meshRenderers) _watchesAll &= Watch(r);
+        _watch.Listener = this;
         Sort();
     }
 
@@ -46,16 +51,36 @@ public sealed class SortLayer : Behaviour
     protected override void OnFrame()
     {
         if (!isSort) return;
-        var order = OrderFor(WorldY);
+        var transform = Transform;
+        var world = transform.LocalToWorld;
+        var order = OrderFor(world.M32);
         // Unchanged renderers still follow the shared order and hold the last sort's layer; the
         // layer is the sorting renderer's own, unchanged with it.
         if (_watchesAll && _watch.Changes == _changesAfterSort)
         {
             _order.Value = order;
-            return;
+            // Where it stood last frame: the next frames find the same order until the matrix
+            // changes (the transform tells at once) or a renderer does (the watch tells).
+            if (SameBits(world.M31, _lastX) && SameBits(world.M32, _lastY) && transform.MoveListener is null)
+            {
+                transform.MoveListener = this;
+                RestingFromFrames = true;
+            }
         }
-        Apply(order);
+        else Apply(order);
+        _lastX = world.M31;
+        _lastY = world.M32;
     }
+
+    /// <summary>Wakes the frames after a move of the object or a change of one of its renderers.</summary>
+    void IChangeListener.Changed()
+    {
+        if (!RestingFromFrames) return;
+        if (ReferenceEquals(Transform.MoveListener, this)) Transform.MoveListener = null;
+        RestingFromFrames = false;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Applies the order of the current height.</summary>
     public void Sort() => Apply(OrderFor(WorldY));

@@ -24,6 +24,14 @@ public class NavAgent2DTests : IDisposable
 
     private Vector3 Position => _agent.Transform.Position;
 
+    // An agent's world position and velocity, bit for bit.
+    private static int[] Bits(NavAgent2D a)
+    {
+        var p = a.Transform.Position;
+        return [BitConverter.SingleToInt32Bits(p.X), BitConverter.SingleToInt32Bits(p.Y), BitConverter.SingleToInt32Bits(p.Z),
+            BitConverter.SingleToInt32Bits(a.Velocity.X), BitConverter.SingleToInt32Bits(a.Velocity.Y)];
+    }
+
     [Fact]
     public void An_agent_walks_straight_at_its_speed_reports_its_direction_and_arrives()
     {
@@ -110,13 +118,6 @@ public class NavAgent2DTests : IDisposable
         }
         var asked = Make("asked");
         var never = Make("never asked");
-        static int[] Bits(NavAgent2D a)
-        {
-            var p = a.Transform.Position;
-            return [BitConverter.SingleToInt32Bits(p.X), BitConverter.SingleToInt32Bits(p.Y), BitConverter.SingleToInt32Bits(p.Z),
-                BitConverter.SingleToInt32Bits(a.Velocity.X), BitConverter.SingleToInt32Bits(a.Velocity.Y)];
-        }
-
         for (var step = 0; step < 60; step++)
         {
             _ = asked.Direction;
@@ -144,5 +145,80 @@ public class NavAgent2DTests : IDisposable
             Assert.Equal(Bits(never), Bits(asked));
         }
         Assert.True(asked.HasArrived || asked.Velocity != Vector2.Zero);
+    }
+
+    [Fact]
+    public void Agents_left_out_of_the_step_while_idle_move_to_the_bit_as_agents_stepped_every_time()
+    {
+        // Each pair gets the same random orders; the second of a pair has its speed set again
+        // before every step, which brings it into every step as all agents once were.
+        var rng = new Random(13);
+        var pairs = new List<(NavAgent2D Rested, NavAgent2D Stepped)>();
+        static NavAgent2D Walker(SceneObject obj)
+        {
+            var agent = obj.AddComponent<NavAgent2D>();
+            agent.MaxSpeed = 4f;
+            return agent;
+        }
+        SceneObject Make(string name, SceneObject? parent, Vector3 at)
+        {
+            var obj = new SceneObject(name);
+            if (parent is not null) obj.Transform.SetParent(parent.Transform, keepWorld: false);
+            obj.Transform.Position = at;
+            return obj;
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            // A walking squad with a walker in it: which of the two steps first shows in where the
+            // walker ends up, so the step must keep the enable order.
+            var squadAt = new Vector3(rng.Next(-20, 20), rng.Next(-10, 10), 0);
+            var at = new Vector3(rng.Next(-20, 20), rng.Next(-10, 10), 1);
+            var squads = (Make("squad", null, squadAt), Make("squad", null, squadAt));
+            var walkers = (Make("walker", squads.Item1, at), Make("walker", squads.Item2, at));
+            if (rng.Next(2) == 0)
+            {
+                pairs.Add((Walker(squads.Item1), Walker(squads.Item2)));
+                pairs.Add((Walker(walkers.Item1), Walker(walkers.Item2)));
+            }
+            else
+            {
+                pairs.Add((Walker(walkers.Item1), Walker(walkers.Item2)));
+                pairs.Add((Walker(squads.Item1), Walker(squads.Item2)));
+            }
+        }
+        for (var step = 0; step < 300; step++)
+        {
+            foreach (var (rested, stepped) in pairs)
+            {
+                var order = rng.Next(40);
+                // Near by, so that agents arrive and are then pushed off their destination.
+                var here = rested.Transform.Position;
+                var point = new Vector2(here.X + rng.Next(-8, 9) * 0.25f, here.Y + rng.Next(-8, 9) * 0.25f);
+                var speed = rng.Next(3) * 2.5f;
+                var push = new Vector3(rng.Next(-3, 4) * 0.25f, rng.Next(-3, 4) * 0.25f, 0);
+                foreach (var a in new[] { rested, stepped })
+                {
+                    switch (order)
+                    {
+                        case 0: a.SetDestination(point); break;
+                        case 1: a.Stop(); break;
+                        case 2: a.MaxSpeed = speed; break;
+                        case 3: a.Enabled = !a.Enabled; break;
+                        case 4: a.SceneObject.SetActive(!a.SceneObject.ActiveSelf); break;
+                        case 5: a.Transform.Position += push; break;
+                        case 6 when a.Transform.Parent is { } parent: parent.Position += push; break;
+                        case 7: _ = a.Direction; break;
+                    }
+                }
+                stepped.MaxSpeed = stepped.MaxSpeed;
+            }
+            _host.RunFor(GameClock.PhysicsStep, GameClock.PhysicsStep);
+            foreach (var (rested, stepped) in pairs)
+                Assert.Equal(Bits(stepped), Bits(rested));
+            // The step visits in enable order (a later enable has a higher number).
+            var visits = _host.Navigation.StepOrder.ToArray();
+            Assert.Equal(visits.Order(), visits);
+        }
+        Assert.True(_host.Navigation.Count > 0);
     }
 }

@@ -344,4 +344,57 @@ public class TriggerTests : IDisposable
         SceneObject.Destroy(second);
         Assert.Null(unit.GetAttached<IMark>());
     }
+
+    [Theory]
+    [InlineData(120, 3)]  // a few dozen triggers, each testing the crowd of solids
+    [InlineData(300, 2)]  // many: each solid looks up the triggers it reaches
+    public void Contacts_follow_random_switches_of_colliders_objects_parents_and_trigger_flags_as_a_full_scan_finds_them(int count, int triggerEvery)
+    {
+        var rng = new Random(count * 7 + triggerEvery);
+        var groups = Enumerable.Range(0, 6).Select(g => new SceneObject($"g{g}")).ToArray();
+        var colliders = Scatter(rng, count, triggerEvery, 30f);
+        foreach (var c in colliders) c.Transform.SetParent(groups[rng.Next(groups.Length)].Transform);
+        for (var round = 0; round < 12; round++)
+        {
+            Step();
+            var expected = 0;
+            for (var i = 0; i < colliders.Count; i++)
+                for (var j = i + 1; j < colliders.Count; j++)
+                {
+                    var (a, b) = (colliders[i], colliders[j]);
+                    var meets = (a.IsTrigger || b.IsTrigger) && a.IsActiveAndEnabled && b.IsActiveAndEnabled && a.Overlaps(b);
+                    if (meets) expected++;
+                    Assert.True(meets == _host.Physics.InContact(a, b), $"round {round}: {a.Name} and {b.Name} should {(meets ? "" : "not ")}be in contact");
+                }
+            Assert.Equal(expected, _host.Physics.ContactCount);
+            // Between steps: moves, and switches of the collider, its object, its group, its
+            // trigger flag, its parent and its size; now and then one is destroyed.
+            for (var i = colliders.Count - 1; i >= 0; i--)
+            {
+                var c = colliders[i];
+                c.Transform.Position += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0);
+                switch (rng.Next(24))
+                {
+                    case 0: c.Enabled = !c.Enabled; break;
+                    case 1: c.SceneObject.SetActive(!c.SceneObject.ActiveSelf); break;
+                    case 2: c.IsTrigger = !c.IsTrigger; break;
+                    case 3: c.Transform.SetParent(groups[rng.Next(groups.Length)].Transform); break;
+                    case 4:
+                        c.Offset = new Vector2((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f);
+                        if (c is CircleCollider2D circle) circle.Radius = 0.3f + (float)rng.NextDouble();
+                        else ((BoxCollider2D)c).Size = new Vector2(0.5f + (float)rng.NextDouble() * 2, 0.5f + (float)rng.NextDouble());
+                        break;
+                    case 5 when rng.Next(4) == 0:
+                        SceneObject.Destroy(c.SceneObject);
+                        colliders.RemoveAt(i);
+                        break;
+                }
+            }
+            if (rng.Next(3) == 0)
+            {
+                var g = groups[rng.Next(groups.Length)];
+                g.SetActive(!g.ActiveSelf);
+            }
+        }
+    }
 }

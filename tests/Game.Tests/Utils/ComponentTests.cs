@@ -136,6 +136,49 @@ public sealed class ComponentTests : FoundationState
         Assert.Equal("Units", partRenderer.SortingLayerName);
     }
 
+    [Fact]
+    public void Depth_sorting_of_units_standing_still_takes_up_every_later_move_and_renderer_change()
+    {
+        // Units that stand still for frames at a time, some in a squad that moves them all; between
+        // frames some move, their squad moves, their parts are set apart, their sorting switches.
+        var rng = new Random(5);
+        var squads = new[] { new SceneObject("squad a"), new SceneObject("squad b") };
+        var units = new List<(SceneObject Root, TestRenderer Group, TestRenderer Part, SortLayer Sort)>();
+        for (var i = 0; i < 24; i++)
+        {
+            var (root, group, part) = UnitWithPart();
+            if (i % 3 != 0) root.Transform.SetParent(squads[i % 2].Transform);
+            root.Transform.Position = new Vector3(i, rng.Next(-40, 40) * 0.125f, 0);
+            units.Add((root, group, part, root.AddComponent<SortLayer>()));
+        }
+        for (var frame = 0; frame < 200; frame++)
+        {
+            foreach (var (root, group, part, sort) in units)
+            {
+                switch (rng.Next(30))
+                {
+                    case 0: root.Transform.Position += new Vector3(0, rng.Next(-4, 5) * 0.125f, 0); break;
+                    case 1: part.SortingOrder = rng.Next(100); break;
+                    case 2: part.SortingLayerName = "Default"; break;
+                    case 3: group.SortingLayerName = rng.Next(2) == 0 ? "Units" : "Effects"; break;
+                    case 4: sort.isSort = !sort.isSort; break;
+                    case 5: root.SetActive(!root.ActiveSelf); break;
+                    case 6: root.Transform.Position += new Vector3(0.5f, 0, 0); break;
+                }
+            }
+            if (rng.Next(8) == 0) squads[rng.Next(2)].Transform.Position += new Vector3(0, rng.Next(-4, 5) * 0.25f, 0);
+            Host.Frame(1f / 60f);
+            foreach (var (root, group, part, sort) in units)
+            {
+                if (!sort.isSort || !root.ActiveInHierarchy) continue;
+                var order = SortLayer.OrderFor(root.Transform.Position.Y);
+                Assert.Equal(order, group.SortingOrder);
+                Assert.Equal(order, part.SortingOrder);
+                Assert.Equal(group.SortingLayerName, part.SortingLayerName);
+            }
+        }
+    }
+
     // A unit whose root renders on the "Units" layer, with one rendered part below it.
     private static (SceneObject Root, TestRenderer Group, TestRenderer Part) UnitWithPart()
     {

@@ -48,6 +48,19 @@ public class CharacterBridge : Behaviour
     public CharacterBehaviour? CharacterBehaviour { get; private set; }
     public CharacterEffectBridge? CharacterEffectBridge { get; private set; }
 
+    /// <summary>
+    /// True when the stats part's health is gone (false without one). The stats part sets it at
+    /// every change of its health, so the many asks of a step (a unit of its own death, a fighter
+    /// of its target's, a search of each candidate) read this object instead of the health.
+    /// </summary>
+    public bool HealthGone { get; internal set; }
+
+    /// <summary>True when the unit has a stats part and its health is above zero.</summary>
+    public bool IsLiving => CharacterStatsBridge is not null && !HealthGone;
+
+    /// <summary>True while the effect part holds a stun (false without one); the effect part keeps it.</summary>
+    public bool Stunned { get; internal set; }
+
     /// <summary>The parts that receive the hooks, in hierarchy order.</summary>
     public IReadOnlyList<ICharacterBridge> Bridges => _bridges;
 
@@ -62,6 +75,8 @@ public class CharacterBridge : Behaviour
         CharacterStateController = this.GetComponentInBranch<CharacterStateController>();
         CharacterBehaviour = this.GetComponentInBranch<CharacterBehaviour>();
         CharacterEffectBridge = this.GetComponentInBranch<CharacterEffectBridge>();
+        CharacterStatsBridge?.ReportHealthTo(this);
+        CharacterEffectBridge?.ReportStunTo(this);
         _bridges.Clear();
         _bridges.AddRange(GetComponentsInChildren<ICharacterBridge>(includeInactive: false));
         foreach (var b in _bridges) b.InitCharacterBridge(this);

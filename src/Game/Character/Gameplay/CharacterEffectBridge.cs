@@ -58,6 +58,17 @@ public sealed class CharacterEffectBridge : Behaviour, ICharacterBridge
     {
         RestingFromPhysicsSteps = _effects.Count == 0;
         _stunned = _effects.ContainsKey(EffectType.stun);
+        if (_stunReader is not null) _stunReader.Stunned = _stunned;
+    }
+
+    // The root that keeps whether this part holds a stun (see CharacterBridge.Stunned).
+    private CharacterBridge? _stunReader;
+
+    /// <summary>The root whose parts include this one keeps whether a stun is held from now on.</summary>
+    internal void ReportStunTo(CharacterBridge bridge)
+    {
+        _stunReader = bridge;
+        bridge.Stunned = _stunned;
     }
 
     /// <summary>Applies a hit's records in order, keyed by the unit's own instance id.</summary>

@@ -28,13 +28,32 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
     public BigNumber CurrentHealth
     {
         get => _currentHealth;
-        set => _currentHealth = value;
+        set
+        {
+            _currentHealth = value;
+            HealthChanged();
+        }
     }
 
     // Read and lowered in place: a battle asks every unit whether it is dead several times a
     // step and lowers a unit's health on every hit, and a copy of the number is far bigger than
     // the few words a unit's health uses.
     private BigNumber _currentHealth = BigNumber.One;
+    // The root that keeps whether this health is gone (see CharacterBridge.HealthGone).
+    private CharacterBridge? _healthReader;
+
+    /// <summary>The root whose parts include this one keeps whether the health is gone from now on.</summary>
+    internal void ReportHealthTo(CharacterBridge bridge)
+    {
+        _healthReader = bridge;
+        HealthChanged();
+    }
+
+    // Every write of the health ends here.
+    private void HealthChanged()
+    {
+        if (_healthReader is not null) _healthReader.HealthGone = !_currentHealth.IsGreaterThanZero();
+    }
 
     void ICharacterBridge.OnBridgeAwake() => OnBridgeAwake();
     void ICharacterBridge.OnBridgeStart() => OnBridgeStart();
@@ -123,6 +142,7 @@ public class CharacterStatsBridge : Behaviour, ICharacterBridge
             _currentHealth.Subtract(healthChange);
             if (!_currentHealth.IsGreaterThanZero()) _currentHealth.ResetValue();
         }
+        HealthChanged();
         NotifyCharacterHealthBar();
         if (!_currentHealth.IsGreaterThanZero()) NotifyCharacterDie();
     }

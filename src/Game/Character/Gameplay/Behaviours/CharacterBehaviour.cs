@@ -92,8 +92,7 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     /// <summary>The movement input (zero while the unit cannot move); a zero movement stops the path agent.</summary>
     public void SetActionMovement(Vector2 movement)
     {
-        var effects = characterBridge.CharacterEffectBridge;
-        if (effects is not null && !effects.CanMove()) movement = Vector2.Zero;
+        if (characterBridge.Stunned) movement = Vector2.Zero;
         var controller = characterBridge.CharacterStateController;
         if (controller is not null) controller.characterActions.movement.value = movement;
         if (movement.LengthSquared() < 1e-10f) characterBridge.NavAgent?.Stop();
@@ -104,8 +103,7 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     {
         var controller = characterBridge.CharacterStateController;
         if (controller is null) return;
-        var can = characterBridge.CharacterEffectBridge?.CanAttack() ?? true;
-        controller.characterActions.attack.value = attack && can;
+        controller.characterActions.attack.value = attack && !characterBridge.Stunned;
     }
 
     /// <summary>Writes the agent's moving direction straight into the movement input.</summary>
@@ -116,10 +114,10 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     }
 
     /// <summary>True when the unit's health is gone.</summary>
-    protected bool IsOwnDead => characterBridge.CharacterStatsBridge?.IsDead() ?? false;
+    protected bool IsOwnDead => characterBridge.HealthGone;
 
     /// <summary>True when the unit is alive (health above zero).</summary>
-    protected static bool IsLiving(CharacterBridge c) => !(c.CharacterStatsBridge?.IsDead() ?? true);
+    protected static bool IsLiving(CharacterBridge c) => c.IsLiving;
 
     /// <summary>Seconds of game time between two searches for a target.</summary>
     public const float TIME_FIND_ENEMY = 0.5f;
@@ -178,7 +176,7 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     /// <summary>The nearest living unit among the candidates last copied for the leap (ties to the later one).</summary>
     public CharacterBridge? CheckNearestEnemy() => CombatTargets.Nearest(characterBridge, _enemies);
 
-    public bool CheckEnemyDead() => Enemy is not null && (Enemy.CharacterStatsBridge?.IsDead() ?? true);
+    public bool CheckEnemyDead() => Enemy is not null && !Enemy.IsLiving;
 
     public bool CheckIfCanAttack(float dt) => CheckIfCurrentEnemyInRange();
 
@@ -194,8 +192,7 @@ public abstract class CharacterBehaviour : Behaviour, ICharacterBridge
     {
         CopyAgentDirection();
         _timerCheckMovement -= dt;
-        var canMove = characterBridge.CharacterEffectBridge?.CanMove() ?? true;
-        if (!canMove || _timerCheckMovement > 0f || Enemy is null) return;
+        if (characterBridge.Stunned || _timerCheckMovement > 0f || Enemy is null) return;
         _timerCheckMovement = TIMER_CHECK_MOVEMENT;
         var p = Enemy.GetCharacterPosition();
         characterBridge.NavAgent?.SetDestination(p.X, p.Y);

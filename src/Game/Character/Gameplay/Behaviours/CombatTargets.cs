@@ -121,7 +121,7 @@ internal static class CombatTargets
     }
 
     /// <summary>A candidate that exists and still has health.</summary>
-    public static bool IsLiving(CharacterBridge? c) => c is not null && !(c.CharacterStatsBridge?.IsDead() ?? true);
+    public static bool IsLiving(CharacterBridge? c) => c is not null && c.IsLiving;
 
     /// <summary>The straight-line distance of an offset, as every search measures it.</summary>
     public static float Distance(float dx, float dy) => MathF.Sqrt(dx * dx + dy * dy);

@@ -35,7 +35,7 @@ public abstract class CharacterState : Behaviour
     public virtual bool CheckEnterTransition(CharacterState? fromState) => true;
 
     /// <summary>True when the unit's health is gone.</summary>
-    protected bool IsDead => characterBridge.CharacterStatsBridge?.IsDead() ?? false;
+    protected bool IsDead => characterBridge.HealthGone;
 
     /// <summary>The machine's inputs.</summary>
     protected CharacterActions Actions => characterStateController.characterActions;
