@@ -37,6 +37,7 @@ public sealed class ArenaWindowTests : GameBootFolder
         PlayerService.MoneyService.AddMoney(MoneyType.gold, 500);
         Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
         host.RunFrames(90);
+        WindowTestSupport.ClosePopups(host);
         var bar = SceneObject.FindFirst<UI.MainMenu.ActivityMainMenu>()!;
         bar.upgradeBtn!.InitData();
         bar.OnClickArena();

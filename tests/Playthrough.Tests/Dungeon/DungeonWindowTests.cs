@@ -35,6 +35,7 @@ public sealed class DungeonWindowTests : GameBootFolder
             PlayerService.CampaignService.ChangeSlotPlayerCharacter(slot, new Character.PlayerCharacter(id, 6, slot));
         Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.campaign);
         host.RunFrames(120);
+        WindowTestSupport.ClosePopups(host);
 
         UIService.OpenScreen(ScreenType.screen_dungeons);
         host.RunFrames(60);
@@ -49,6 +50,7 @@ public sealed class DungeonWindowTests : GameBootFolder
         Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.dungeon_gold);
         Assert.True(host.RunUntil(() => SceneObject.FindFirst<ScreenGoldDungeon>() is not null && ManagerModeBase.instance is ManagerModeDungeonGold { aliveAllies.Count: > 0 }, 60 * 10));
         host.RunFrames(90);
+        WindowTestSupport.ClosePopups(host);
         Shot(platform, tag, "gold_board.png");
         SceneObject.FindFirst<ScreenGoldDungeon>()!.OnClickFight();
         host.RunFrames(60 * 8);
@@ -62,6 +64,7 @@ public sealed class DungeonWindowTests : GameBootFolder
         Singleton.Of<GameplayController>().OpenGameplayMode(GameplayMode.dungeon_gem);
         Assert.True(host.RunUntil(() => SceneObject.FindFirst<ScreenGemDungeon>() is not null && ManagerModeBase.instance is ManagerModeDungeonGem { aliveAllies.Count: > 0 }, 60 * 10));
         host.RunFrames(90);
+        WindowTestSupport.ClosePopups(host);
         Shot(platform, tag, "gem_board.png");
         SceneObject.FindFirst<ScreenGemDungeon>()!.OnClickFight();
         Assert.True(host.RunUntil(() => SceneObject.FindFirst<ModalGemDungeonResult>() is not null, 60 * 120), "No gem result opened.");

@@ -51,4 +51,27 @@ internal static class WindowTestSupport
         Assert.True(host.RunUntil(() => Initialize.HasEnteredGame && ManagerModeBase.instance is ManagerModeCampaign { aliveAllies.Count: > 0 }, 60 * 30),
             "The campaign did not come up.");
 
+    /// <summary>
+    /// Closes the popups that open by themselves over the campaign, one after another, once their
+    /// features are reached (the daily check-in, the ad-free day, the rating ask and the like), as a
+    /// player does before going on, so the pictures after show the game and not a popup.
+    /// </summary>
+    public static void ClosePopups(EngineHost host)
+    {
+        for (var round = 0; round < 8; round++)
+        {
+            // The next popup of the queue opens a few frames after the last one closed.
+            host.RunFrames(30);
+            var popup = SceneObject.FindFirst<MyUI.Runtime.Core.Modals.Modal>();
+            if (popup is null) return;
+            // A close asked while the popup still slides in is ignored, as a player's tap would be: ask until it goes.
+            Assert.True(host.RunUntil(() =>
+            {
+                if (SceneObject.FindFirst<MyUI.Runtime.Core.Modals.Modal>() != popup) return true;
+                MyUI.Service.UIService.CloseModal(popup.Transform);
+                return false;
+            }, 60 * 5), $"The popup {popup.SceneObject.Name} did not close.");
+        }
+    }
+
 }
