@@ -183,7 +183,6 @@ public sealed class PhysicsWorld2D
         }
     }
 
-
     /// <summary>Finds overlaps and raises enter/stay/exit (physics step).</summary>
     internal void Step()
     {
